@@ -1,0 +1,73 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in this order:
+/// <list type="bullet">
+/// <item><see cref="Awake"/> at creation: once, when its object is first active in the hierarchy (at once on
+/// <c>AddComponent</c> or instantiation when it is);</item>
+/// <item><see cref="OnEnable"/> each time it becomes enabled and active;</item>
+/// <item><see cref="Start"/> when first active: once, before its first <see cref="Update"/> (next frame for
+/// components added during a frame);</item>
+/// <item><see cref="Update"/> each frame, then <see cref="LateUpdate"/> after all updates;
+/// <see cref="FixedUpdate"/> on each physics step;</item>
+/// <item><see cref="OnDisable"/> when disabled or deactivated, <see cref="OnDestroy"/> on destruction (only if it
+/// was ever awake);</item>
+/// <item><see cref="OnApplicationPause"/>, <see cref="OnApplicationFocus"/>, <see cref="OnApplicationQuit"/> for the app.</item>
+/// </list>
+/// Order within a frame is creation order. Overrides that do nothing are never called.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool awoken;
+    internal bool started;
+    internal bool enableCalled;
+    internal BehaviourCallbacks callbacks;
+    internal int routineCount;
+
+    /// <summary>An enabled behaviour gets per-frame calls while its object is active.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    public bool isActiveAndEnabled => _enabled && !isDestroyed && sceneObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool pauseStatus) { }
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// Runs a step routine on this behaviour: at once up to its first yield, then by what it yields
+    /// (null, <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>, <see cref="WaitForEndOfFrame"/>,
+    /// <see cref="WaitUntil"/>, a nested routine or another <see cref="Coroutine"/>). It stops when the object is
+    /// deactivated or destroyed.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.current.routines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => World.current.routines.Stop(this, routine);
+
+    /// <summary>Stops the running routine that was started from this enumerator.</summary>
+    public void StopCoroutine(IEnumerator routine) => World.current.routines.Stop(this, routine);
+
+    public void StopAllCoroutines() => World.current.routines.StopAll(this);
+}

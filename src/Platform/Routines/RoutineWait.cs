@@ -1,0 +1,11 @@
+namespace Platform;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Custom,
+    OtherRoutine,
+}
