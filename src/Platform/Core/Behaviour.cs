@@ -44,17 +44,39 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => _enabled && !isDestroyed && sceneObject.activeInHierarchy;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool pauseStatus) { }
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool pauseStatus) { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationQuit() { }
+
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void Invoke(LifecycleStep step, bool flag)
+    {
+        switch (step)
+        {
+            case LifecycleStep.Awake: Awake(); break;
+            case LifecycleStep.OnEnable: OnEnable(); break;
+            case LifecycleStep.Start: Start(); break;
+            case LifecycleStep.Update: Update(); break;
+            case LifecycleStep.LateUpdate: LateUpdate(); break;
+            case LifecycleStep.FixedUpdate: FixedUpdate(); break;
+            case LifecycleStep.OnDisable: OnDisable(); break;
+            case LifecycleStep.OnDestroy: OnDestroy(); break;
+            case LifecycleStep.ApplicationPause: OnApplicationPause(flag); break;
+            case LifecycleStep.ApplicationFocus: OnApplicationFocus(flag); break;
+            case LifecycleStep.ApplicationQuit: OnApplicationQuit(); break;
+        }
+    }
 
     /// <summary>
     /// Runs a step routine on this behaviour: at once up to its first yield, then by what it yields

@@ -48,7 +48,7 @@ internal sealed class BehaviourRegistry
         {
             var b = update[i];
             if (!b.started || !b.isActiveAndEnabled) continue;
-            try { b.Update(); }
+            try { b.RunUpdate(); }
             catch (Exception e) { Lifecycle.Report(b, LifecycleStep.Update, e); }
         }
     }
@@ -60,7 +60,7 @@ internal sealed class BehaviourRegistry
         {
             var b = lateUpdate[i];
             if (!b.started || !b.isActiveAndEnabled) continue;
-            try { b.LateUpdate(); }
+            try { b.RunLateUpdate(); }
             catch (Exception e) { Lifecycle.Report(b, LifecycleStep.LateUpdate, e); }
         }
     }
@@ -72,7 +72,7 @@ internal sealed class BehaviourRegistry
         {
             var b = fixedUpdate[i];
             if (!b.started || !b.isActiveAndEnabled) continue;
-            try { b.FixedUpdate(); }
+            try { b.RunFixedUpdate(); }
             catch (Exception e) { Lifecycle.Report(b, LifecycleStep.FixedUpdate, e); }
         }
     }

@@ -13,13 +13,13 @@ internal static class BehaviourTypeInfo
     private static BehaviourCallbacks Inspect(Type type)
     {
         var result = BehaviourCallbacks.None;
-        if (Overrides(type, nameof(Behaviour.Update))) result |= BehaviourCallbacks.Update;
-        if (Overrides(type, nameof(Behaviour.LateUpdate))) result |= BehaviourCallbacks.LateUpdate;
-        if (Overrides(type, nameof(Behaviour.FixedUpdate))) result |= BehaviourCallbacks.FixedUpdate;
-        if (Overrides(type, nameof(Behaviour.Start))) result |= BehaviourCallbacks.Start;
-        if (Overrides(type, nameof(Behaviour.OnApplicationPause))) result |= BehaviourCallbacks.ApplicationPause;
-        if (Overrides(type, nameof(Behaviour.OnApplicationFocus))) result |= BehaviourCallbacks.ApplicationFocus;
-        if (Overrides(type, nameof(Behaviour.OnApplicationQuit))) result |= BehaviourCallbacks.ApplicationQuit;
+        if (Overrides(type, "Update")) result |= BehaviourCallbacks.Update;
+        if (Overrides(type, "LateUpdate")) result |= BehaviourCallbacks.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) result |= BehaviourCallbacks.FixedUpdate;
+        if (Overrides(type, "Start")) result |= BehaviourCallbacks.Start;
+        if (Overrides(type, "OnApplicationPause")) result |= BehaviourCallbacks.ApplicationPause;
+        if (Overrides(type, "OnApplicationFocus")) result |= BehaviourCallbacks.ApplicationFocus;
+        if (Overrides(type, "OnApplicationQuit")) result |= BehaviourCallbacks.ApplicationQuit;
         return result;
     }
 

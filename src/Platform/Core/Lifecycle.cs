@@ -92,20 +92,7 @@ internal static class Lifecycle
     {
         try
         {
-            switch (step)
-            {
-                case LifecycleStep.Awake: b.Awake(); break;
-                case LifecycleStep.OnEnable: b.OnEnable(); break;
-                case LifecycleStep.Start: b.Start(); break;
-                case LifecycleStep.Update: b.Update(); break;
-                case LifecycleStep.LateUpdate: b.LateUpdate(); break;
-                case LifecycleStep.FixedUpdate: b.FixedUpdate(); break;
-                case LifecycleStep.OnDisable: b.OnDisable(); break;
-                case LifecycleStep.OnDestroy: b.OnDestroy(); break;
-                case LifecycleStep.ApplicationPause: b.OnApplicationPause(flag); break;
-                case LifecycleStep.ApplicationFocus: b.OnApplicationFocus(flag); break;
-                case LifecycleStep.ApplicationQuit: b.OnApplicationQuit(); break;
-            }
+            b.Invoke(step, flag);
         }
         catch (Exception e)
         {

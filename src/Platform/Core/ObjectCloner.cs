@@ -49,7 +49,7 @@ internal static class ObjectCloner
         else
         {
             SceneManager.AddRoot(copy, null);
-            CopyWorldPlacement(t, source.transform);
+            if (source.transform.parent != null) CopyWorldPlacement(t, source.transform);
         }
         if (rotation is { } r) t.rotation = r;
         if (position is { } p) t.position = p;
@@ -58,7 +58,6 @@ internal static class ObjectCloner
 
     private static void CopyWorldPlacement(Transform target, Transform source)
     {
-        if (source.parent == null) return; // a root's local placement is its world placement, already copied
         target.rotation = source.rotation;
         target.position = source.position;
         target.localScale = source.lossyScale;

@@ -35,8 +35,8 @@ public abstract class EngineHost : IDisposable
             Time.BeginFrame(realDelta);
             PollInput();
             FrameHooks.Run(FramePhase.Input);
-            RunFixedSteps(world);
             world.behaviours.RunStarts();
+            RunFixedSteps(world);
             world.behaviours.RunUpdates();
             world.routines.RunFramePass();
             FrameHooks.Run(FramePhase.AfterUpdate);

@@ -75,8 +75,8 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Turns the body to <paramref name="angle"/> degrees on the next physics step.</summary>
     public void MoveRotation(float angle) => _targetRotation = angle;
 
-    protected internal override void OnEnable() => Physics2D.Add(this);
-    protected internal override void OnDisable() => Physics2D.Remove(this);
+    protected override void OnEnable() => Physics2D.Add(this);
+    protected override void OnDisable() => Physics2D.Remove(this);
 
     internal void Step(float dt)
     {
