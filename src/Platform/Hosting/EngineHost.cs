@@ -24,6 +24,12 @@ public abstract class EngineHost : IDisposable
 
     public bool hasQuit => _quit;
 
+    /// <summary>Where frames are drawn; set by the concrete host.</summary>
+    protected IRenderBackend? renderBackend { get; set; }
+
+    /// <summary>Where input comes from; none means no pointer or keys.</summary>
+    protected IInputSource? inputSource { get; set; }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
     protected void RunFrame(double realDelta)
     {
@@ -80,10 +86,13 @@ public abstract class EngineHost : IDisposable
     }
 
     /// <summary>Reads the platform's input for this frame.</summary>
-    protected virtual void PollInput() { }
+    protected virtual void PollInput() => Input.Poll(inputSource);
 
     /// <summary>Draws the frame.</summary>
-    protected virtual void Render() { }
+    protected virtual void Render()
+    {
+        if (renderBackend != null) FrameRenderer.Render(renderBackend);
+    }
 
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     public void SetPaused(bool paused)

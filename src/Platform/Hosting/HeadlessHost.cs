@@ -18,7 +18,17 @@ public sealed class HeadlessHost : EngineHost
         this.frameTime = frameTime;
         Log.AddSink(_log.Add);
         Application.SetUrlOpener(_openedUrls.Add);
+        renderer = new HeadlessRenderBackend();
+        renderBackend = renderer;
+        inputSource = input;
+        GameView.SetWindowSize(renderer.windowWidth, renderer.windowHeight);
     }
+
+    /// <summary>The pointer and keyboard, driven by the test in canvas units.</summary>
+    public SimulatedInput input { get; } = new();
+
+    /// <summary>The draw calls and quads of the last frame.</summary>
+    public HeadlessRenderBackend renderer { get; }
 
     /// <summary>The frame length <see cref="Step"/> uses.</summary>
     public float frameTime { get; set; }

@@ -1,0 +1,11 @@
+namespace Platform;
+
+/// <summary>A backend that reports the pointer, wheel and keyboard once per frame.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills <paramref name="frame"/> with this frame's input (its one-frame parts were cleared before).</summary>
+    void Poll(InputFrame frame);
+
+    /// <summary>The system clipboard's text (empty when there is none).</summary>
+    string clipboardText { get; set; }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// What the input backend saw since the last frame: where the pointer is (window pixels, y down), which mouse
+/// buttons are held, the wheel, the keys held and pressed, and the characters typed. Reused every frame.
+/// </summary>
+public sealed class InputFrame
+{
+    public const int MouseButtonCount = 3;
+
+    public Vector2 mousePosition;
+    public readonly bool[] mouseHeld = new bool[MouseButtonCount];
+
+    /// <summary>Buttons pressed and released within the same frame still count as pressed this frame.</summary>
+    public readonly bool[] mousePressedThisFrame = new bool[MouseButtonCount];
+    public Vector2 scrollDelta;
+    public readonly HashSet<KeyCode> keysHeld = [];
+    public readonly List<KeyCode> keysPressed = [];
+    public readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>Forgets the one-frame parts (presses, wheel, typing); held state carries over.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(mousePressedThisFrame);
+        scrollDelta = Vector2.Zero;
+        keysPressed.Clear();
+        typed.Clear();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Platform;
+
+/// <summary>
+/// A run of the draw list: <see cref="quadCount"/> quads from vertex <see cref="firstVertex"/> (4 vertices each,
+/// in the order bottom-left, top-left, top-right, bottom-right of the source rect), drawn with one texture
+/// (null = white) and material, clipped to <see cref="clip"/> in window pixels (null = no clip).
+/// </summary>
+public readonly record struct DrawCommand(
+    DrawCommandKind kind,
+    Texture2D? texture,
+    Material material,
+    int firstVertex,
+    int quadCount,
+    RectInt? clip,
+    Color32 clearColor = default);

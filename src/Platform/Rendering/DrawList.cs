@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// What one frame draws, in order: quads in window pixels, batched so consecutive quads with the same texture,
+/// material and clip become one command (one draw call per atlas run). Reused every frame: no allocation once
+/// its buffers have grown to the frame's size.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawVertex[] _vertices = new DrawVertex[4096];
+    private readonly List<DrawCommand> _commands = new(256);
+    private readonly Stack<RectInt?> _clips = new();
+    private int _vertexCount;
+
+    public ReadOnlySpan<DrawVertex> vertices => _vertices.AsSpan(0, _vertexCount);
+    public IReadOnlyList<DrawCommand> commands => _commands;
+    public int vertexCount => _vertexCount;
+
+    /// <summary>The clip now in force, in window pixels; null for none.</summary>
+    public RectInt? currentClip => _clips.Count > 0 ? _clips.Peek() : null;
+
+    public int quadDrawCalls
+    {
+        get
+        {
+            var n = 0;
+            foreach (var c in _commands)
+                if (c.kind == DrawCommandKind.Quads) n++;
+            return n;
+        }
+    }
+
+    public void Clear()
+    {
+        _vertexCount = 0;
+        _commands.Clear();
+        _clips.Clear();
+    }
+
+    /// <summary>Fills the current clip (or the whole window) with a colour.</summary>
+    public void AddClear(Color32 color) =>
+        _commands.Add(new DrawCommand(DrawCommandKind.Clear, null, Material.defaultMaterial, _vertexCount, 0, currentClip, color));
+
+    /// <summary>Narrows the clip to its intersection with <paramref name="clip"/> until <see cref="PopClip"/>.</summary>
+    public void PushClip(RectInt clip) => _clips.Push(currentClip is { } outer ? RectInt.Intersect(outer, clip) : clip);
+
+    public void PopClip() => _clips.Pop();
+
+    /// <summary>Adds one quad: corners bottom-left, top-left, top-right, bottom-right, each with its texture coordinate.</summary>
+    public void AddQuad(Texture2D? texture, Material material, Color32 color,
+        Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3)
+    {
+        EnsureRoom(4);
+        _vertices[_vertexCount] = new DrawVertex(p0, uv0, color);
+        _vertices[_vertexCount + 1] = new DrawVertex(p1, uv1, color);
+        _vertices[_vertexCount + 2] = new DrawVertex(p2, uv2, color);
+        _vertices[_vertexCount + 3] = new DrawVertex(p3, uv3, color);
+        _vertexCount += 4;
+        AppendToBatch(texture, material);
+    }
+
+    private void AppendToBatch(Texture2D? texture, Material material)
+    {
+        var clip = currentClip;
+        if (_commands.Count > 0)
+        {
+            var last = _commands[^1];
+            if (last.kind == DrawCommandKind.Quads && last.texture == texture && last.material == material && last.clip == clip)
+            {
+                _commands[^1] = last with { quadCount = last.quadCount + 1 };
+                return;
+            }
+        }
+        _commands.Add(new DrawCommand(DrawCommandKind.Quads, texture, material, _vertexCount - 4, 1, clip));
+    }
+
+    private void EnsureRoom(int extra)
+    {
+        if (_vertexCount + extra <= _vertices.Length) return;
+        Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + extra));
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Base of everything a canvas draws: a colour, a material, whether it catches the pointer, and the quads it makes
+/// each frame in its rect's local space. The renderer multiplies the colour's alpha by the canvas groups above it.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    [SerializeField] private Color _color = Color.white;
+    [SerializeField] private Material? _material;
+    [SerializeField] private bool _raycastTarget = true;
+
+    public Color color { get => _color; set => _color = value; }
+
+    /// <summary>The material; the default one when none is set.</summary>
+    public Material material { get => _material ?? Material.defaultMaterial; set => _material = value; }
+
+    /// <summary>When true the pointer hits this graphic (and the objects above it hear the events).</summary>
+    public bool raycastTarget { get => _raycastTarget; set => _raycastTarget = value; }
+
+    public RectTransform rectTransform => transform as RectTransform
+        ?? throw new InvalidOperationException($"Graphic '{name}' needs an object made with a rect transform.");
+
+    /// <summary>The texture its quads sample (null draws plain colour).</summary>
+    public abstract Texture2D? mainTexture { get; }
+
+    /// <summary>Adds this frame's quads (local canvas units) to <paramref name="buffer"/>, already tinted by <see cref="color"/>.</summary>
+    public abstract void PopulateQuads(QuadBuffer buffer);
+
+    /// <summary>True when the canvas point lies inside this graphic's rect.</summary>
+    public virtual bool Raycast(Vector3 canvasPoint)
+    {
+        var local = rectTransform.InverseTransformPoint(canvasPoint);
+        return rectTransform.rect.Contains(new Vector2(local.X, local.Y));
+    }
+}
