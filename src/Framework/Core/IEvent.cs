@@ -1,0 +1,6 @@
+namespace VAreruduru.Runtime;
+
+/// <summary>Marks a type as an event record that the buses carry. Records are immutable and built per post.</summary>
+public interface IEvent
+{
+}

@@ -1,0 +1,38 @@
+using MessagePack;
+using VAreruduru.Runtime;
+
+namespace Framework.Tests;
+
+/// <summary>A saved block with every kind of member a game block holds.</summary>
+public sealed class ProbeBlock : PDataBlock<ProbeBlock>
+{
+    private PValue<int>? _coins;
+    private PValue<string>? _name;
+    private ProbeRecord? _record;
+    private Dictionary<int, ProbeRecord>? _byId;
+    private Dictionary<string, ProbeRecord>? _byKey;
+    [IgnoreMember] private int _scratch;
+
+    public static PValue<int> coins => instance._coins!;
+    public static PValue<string> name => instance._name!;
+    public static ProbeRecord record => instance._record!;
+    public static Dictionary<int, ProbeRecord> byId => instance._byId!;
+    public static Dictionary<string, ProbeRecord> byKey => instance._byKey!;
+
+    /// <summary>Not saved: comes back empty after a load.</summary>
+    public static int scratch
+    {
+        get => instance._scratch;
+        set => instance._scratch = value;
+    }
+
+    protected override void Init()
+    {
+        base.Init();
+        _coins ??= new PValue<int>(10);
+        _name ??= new PValue<string>("Guest");
+        _record ??= new ProbeRecord { level = 1, title = "rookie" };
+        _byId ??= [];
+        _byKey ??= [];
+    }
+}
