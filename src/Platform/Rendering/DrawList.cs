@@ -26,8 +26,8 @@ public sealed class DrawList
         get
         {
             var n = 0;
-            foreach (var c in _commands)
-                if (c.kind == DrawCommandKind.Quads) n++;
+            for (var i = 0; i < _commands.Count; i++)
+                if (_commands[i].kind == DrawCommandKind.Quads) n++;
             return n;
         }
     }

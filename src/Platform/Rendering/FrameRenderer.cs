@@ -1,21 +1,256 @@
+using System.Numerics;
+
 namespace Platform;
 
-/// <summary>Builds each frame's draw list (world, then canvases) and hands it to the backend.</summary>
-internal static class FrameRenderer
+/// <summary>
+/// Builds each frame's draw list and hands it to the backend. A frame is: the whole window cleared to
+/// <see cref="GameView.barColor"/>; the game area cleared to the main camera's background; the world (every enabled
+/// <see cref="Renderer"/> on an active object, by sorting order, then farther z first, then creation); then every
+/// active root <see cref="Canvas"/> by sorting order, each drawn depth-first in sibling order (later siblings on top),
+/// with <see cref="CanvasGroup"/> alpha multiplied down the tree and <see cref="Mask"/> clips around their children.
+/// Nested canvases draw in place inside their parent canvas. Everything is clipped to the game area when bars show.
+/// Steady-state frames allocate nothing: every buffer here is reused.
+/// </summary>
+public static class FrameRenderer
 {
+    /// <summary>The game area's colour when no camera is there to clear it.</summary>
+    public static readonly Color defaultBackground = new(0.85f, 0.84f, 0.88f, 1f);
+
     private static readonly DrawList s_list = new();
+    private static readonly DrawContext s_context = new(s_list);
+    private static readonly QuadBuffer s_quads = new();
+    private static readonly List<WorldItem> s_worldItems = new(256);
+    private static readonly List<Canvas> s_canvases = new(16);
+    private static readonly Comparison<WorldItem> s_compareWorld = CompareWorld;
+    private static IRenderBackend? s_backend;
+    private static int s_renderedFrame = -1;
 
     static FrameRenderer()
     {
-        StaticState.RegisterReset(s_list.Clear);
+        StaticState.RegisterReset(Reset);
+        LayoutRebuilder.EnsureRegistered();
     }
 
     /// <summary>The list drawn last frame (tests and benchmarks read it).</summary>
     public static DrawList lastFrame => s_list;
 
+    /// <summary>The backend the last frame was drawn with (screen capture reads it back).</summary>
+    internal static IRenderBackend? currentBackend => s_backend;
+
+    /// <summary>The <see cref="Time.frameCount"/> of the last drawn frame (−1 before the first).</summary>
+    internal static int renderedFrame => s_renderedFrame;
+
+    /// <summary>Builds this frame's draw list and submits it to <paramref name="backend"/>.</summary>
     public static void Render(IRenderBackend backend)
     {
         s_list.Clear();
+        s_list.AddClear(GameView.barColor);
+        var viewport = GameView.viewport;
+        var clipToViewport = viewport.x > 0 || viewport.y > 0 || viewport.xMax < GameView.windowWidth || viewport.yMax < GameView.windowHeight;
+        if (clipToViewport) s_list.PushClip(viewport);
+        var camera = CollectWorld();
+        s_list.AddClear(camera != null ? camera.backgroundColor : defaultBackground);
+        if (camera != null) DrawWorld(camera, viewport);
+        DrawCanvases();
+        if (clipToViewport) s_list.PopClip();
+        s_backend = backend;
+        s_renderedFrame = Time.frameCount;
         backend.Submit(s_list);
+    }
+
+    private static void Reset()
+    {
+        s_list.Clear();
+        s_worldItems.Clear();
+        s_canvases.Clear();
+        s_quads.Clear();
+        s_backend = null;
+        s_renderedFrame = -1;
+    }
+
+    // ---- world ----------------------------------------------------------------------------------
+
+    private readonly record struct WorldItem(Renderer renderer, int sortingOrder, float z, int id);
+
+    /// <summary>Gathers the drawable renderers and finds the main camera in one walk over the loaded scenes.</summary>
+    private static Camera? CollectWorld()
+    {
+        s_worldItems.Clear();
+        Camera? tagged = null;
+        Camera? first = null;
+        var scenes = World.current.scenes;
+        CollectRoots(scenes.active.roots, ref tagged, ref first);
+        CollectRoots(scenes.persistent.roots, ref tagged, ref first);
+        return tagged ?? first;
+    }
+
+    private static void CollectRoots(List<SceneObject> roots, ref Camera? tagged, ref Camera? first)
+    {
+        for (var i = 0; i < roots.Count; i++) CollectObject(roots[i], ref tagged, ref first);
+    }
+
+    private static void CollectObject(SceneObject obj, ref Camera? tagged, ref Camera? first)
+    {
+        if (!obj.activeSelf || obj.isDestroyed) return;
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas:
+                    return; // UI below a canvas is drawn by the canvas pass
+                case Renderer r when r.enabled && !r.isDestroyed:
+                    s_worldItems.Add(new WorldItem(r, r.sortingOrder, r.transform.position.Z, r.instanceId));
+                    break;
+                case Camera c when c.enabled && !c.isDestroyed:
+                    first ??= c;
+                    if (tagged == null && obj.tag == Camera.MainCameraTag) tagged = c;
+                    break;
+            }
+        }
+        var t = obj.transform;
+        for (var i = 0; i < t.childCount; i++) CollectObject(t.GetChild(i).sceneObject, ref tagged, ref first);
+    }
+
+    private static int CompareWorld(WorldItem a, WorldItem b)
+    {
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
+        if (a.z != b.z) return b.z.CompareTo(a.z); // farther (higher z) first
+        return a.id.CompareTo(b.id);
+    }
+
+    private static void DrawWorld(Camera camera, RectInt viewport)
+    {
+        s_worldItems.Sort(s_compareWorld);
+        s_context.Begin(camera, viewport);
+        try
+        {
+            for (var i = 0; i < s_worldItems.Count; i++) s_worldItems[i].renderer.Draw(s_context);
+        }
+        finally
+        {
+            s_context.End();
+        }
+    }
+
+    // ---- canvases -------------------------------------------------------------------------------
+
+    private static void DrawCanvases()
+    {
+        s_canvases.Clear();
+        var active = Canvas.active;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var canvas = active[i];
+            if (!canvas.isActiveAndEnabled || IsNested(canvas)) continue;
+            InsertBySortingOrder(canvas);
+        }
+        for (var i = 0; i < s_canvases.Count; i++)
+        {
+            var root = s_canvases[i].transform;
+            var alpha = 1f;
+            ParentGroupAlpha(root, ref alpha);
+            DrawNode(root, alpha);
+        }
+    }
+
+    /// <summary>Stable insertion: equal sorting orders keep the order the canvases were enabled in.</summary>
+    private static void InsertBySortingOrder(Canvas canvas)
+    {
+        var index = s_canvases.Count;
+        while (index > 0 && s_canvases[index - 1].sortingOrder > canvas.sortingOrder) index--;
+        s_canvases.Insert(index, canvas);
+    }
+
+    private static bool IsNested(Canvas canvas)
+    {
+        for (var t = canvas.transform.parent; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<Canvas>() is { enabled: true }) return true;
+        return false;
+    }
+
+    /// <summary>Groups above a canvas root (a canvas under a plain object) still fade it.</summary>
+    private static void ParentGroupAlpha(Transform root, ref float alpha)
+    {
+        for (var t = root.parent; t != null; t = t.parent)
+        {
+            var group = t.sceneObject.GetComponent<CanvasGroup>();
+            if (group == null || !group.enabled) continue;
+            alpha *= group.alpha;
+            if (group.ignoreParentGroups) return;
+        }
+    }
+
+    private static void DrawNode(Transform node, float parentAlpha)
+    {
+        var obj = node.sceneObject;
+        if (!obj.activeSelf || obj.isDestroyed) return;
+        // A transparent subtree draws nothing, but is still walked: a group below it may ignore its parents.
+        var alpha = GroupAlpha(obj, parentAlpha);
+        var mask = FindMask(obj);
+        var components = obj.components;
+        for (var i = 0; i < components.Count && alpha > 0f; i++)
+        {
+            if (components[i] is not Graphic g || !g.enabled || g.isDestroyed) continue;
+            if (mask != null && !mask.showMaskGraphic && g == mask.graphic) continue;
+            DrawGraphic(g, alpha);
+        }
+
+        if (node.childCount == 0) return;
+        if (mask != null)
+        {
+            s_list.PushClip(mask.GetWindowClip());
+            if (s_list.currentClip is { width: > 0, height: > 0 }) DrawChildren(node, alpha);
+            s_list.PopClip();
+        }
+        else
+        {
+            DrawChildren(node, alpha);
+        }
+    }
+
+    private static void DrawChildren(Transform node, float alpha)
+    {
+        for (var i = 0; i < node.childCount; i++) DrawNode(node.GetChild(i), alpha);
+    }
+
+    private static float GroupAlpha(SceneObject obj, float parentAlpha)
+    {
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group == null || !group.enabled) return parentAlpha;
+        return group.ignoreParentGroups ? group.alpha : parentAlpha * group.alpha;
+    }
+
+    private static Mask? FindMask(SceneObject obj)
+    {
+        var mask = obj.GetComponent<Mask>();
+        return mask != null && mask.enabled ? mask : null;
+    }
+
+    private static void DrawGraphic(Graphic graphic, float alpha)
+    {
+        s_quads.Clear();
+        graphic.PopulateQuads(s_quads);
+        if (s_quads.count == 0) return;
+        var m = graphic.transform.localToWorldMatrix;
+        var texture = graphic.mainTexture;
+        var material = graphic.material;
+        var quads = s_quads.quads;
+        for (var i = 0; i < quads.Length; i++)
+        {
+            ref readonly var q = ref quads[i];
+            var color = q.color;
+            if (alpha < 1f) color.a = (byte)MathF.Round(color.a * alpha);
+            s_list.AddQuad(texture, material, color,
+                ToWindow(q.p0, m), ToWindow(q.p1, m), ToWindow(q.p2, m), ToWindow(q.p3, m),
+                q.uv0, q.uv1, q.uv2, q.uv3);
+        }
+    }
+
+    /// <summary>A point of a graphic's local rect in window pixels (UI world space is canvas units).</summary>
+    internal static Vector2 ToWindow(Vector2 local, in Matrix4x4 localToWorld)
+    {
+        var world = Vector3.Transform(new Vector3(local, 0f), localToWorld);
+        return GameView.CanvasToWindow(new Vector2(world.X, world.Y));
     }
 }

@@ -19,8 +19,9 @@ public sealed class HeadlessRenderBackend(int width = 1080, int height = 1920) :
         framesSubmitted++;
         lastDrawCalls = list.quadDrawCalls;
         lastQuadCount = list.vertexCount / 4;
-        foreach (var c in list.commands)
-            if (c.kind == DrawCommandKind.Clear && c.clip == null) _lastClear = c.clearColor;
+        var commands = list.commands;
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i].kind == DrawCommandKind.Clear && commands[i].clip == null) _lastClear = commands[i].clearColor;
     }
 
     public byte[] ReadFrame(out int width, out int height)

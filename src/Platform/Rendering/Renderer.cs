@@ -14,4 +14,10 @@ public abstract class Renderer : Behaviour
 
     /// <summary>The world-space box of what it draws.</summary>
     public abstract Bounds bounds { get; }
+
+    /// <summary>
+    /// Adds this frame's quads through <paramref name="context"/> (world space in, window pixels out). Called by the
+    /// frame renderer in draw order while the renderer is enabled on an active object; the default draws nothing.
+    /// </summary>
+    public virtual void Draw(DrawContext context) { }
 }

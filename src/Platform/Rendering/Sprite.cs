@@ -24,6 +24,15 @@ public sealed class Sprite
         return new Sprite(texture, rect, normalizedPivot * rect.size, pixelsPerUnit, name);
     }
 
+    /// <summary>A 9-sliceable sprite: as above, with its <see cref="border"/> in texture pixels (left, bottom, right, top).</summary>
+    public static Sprite Create(Texture2D? texture, Rect rect, Vector2 normalizedPivot, float pixelsPerUnit, Vector4 border, string name = "")
+    {
+        if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be positive.");
+        if (border.X < 0f || border.Y < 0f || border.Z < 0f || border.W < 0f)
+            throw new ArgumentOutOfRangeException(nameof(border), "Border widths cannot be negative.");
+        return new Sprite(texture, rect, normalizedPivot * rect.size, pixelsPerUnit, name) { border = border };
+    }
+
     public Texture2D? texture { get; }
     public Rect rect { get; }
     public Vector2 pivot { get; }
@@ -32,6 +41,12 @@ public sealed class Sprite
 
     /// <summary>Where the sprite's pixels start inside its rect (non-zero for trimmed atlas entries).</summary>
     public Vector2 textureRectOffset { get; init; }
+
+    /// <summary>
+    /// The 9-slice border in texture pixels: left, bottom, right, top (X, Y, Z, W). The corners keep their size
+    /// when a sliced image stretches; zero means no slicing.
+    /// </summary>
+    public Vector4 border { get; init; }
 
     /// <summary>The sprite's box in its own world units, relative to its pivot.</summary>
     public Bounds bounds

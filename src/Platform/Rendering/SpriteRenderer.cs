@@ -30,4 +30,11 @@ public sealed class SpriteRenderer : Renderer
             return result;
         }
     }
+
+    /// <summary>Draws the sprite's rect around its pivot, tinted and mirrored as set.</summary>
+    public override void Draw(DrawContext context)
+    {
+        if (_sprite == null) return;
+        context.DrawSprite(_sprite, transform.localToWorldMatrix, _color, Material.defaultMaterial, _flipX, _flipY);
+    }
 }

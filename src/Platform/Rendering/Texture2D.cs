@@ -29,4 +29,17 @@ public class Texture2D
     public int pixelsVersion { get; private set; }
 
     public void MarkPixelsChanged() => pixelsVersion++;
+
+    /// <summary>True once <see cref="Release"/> was called.</summary>
+    public bool isReleased { get; private set; }
+
+    /// <summary>
+    /// Frees the texture's GPU copy now rather than when the texture is collected. A released texture draws white.
+    /// </summary>
+    public void Release()
+    {
+        isReleased = true;
+        pixels = null;
+        MarkPixelsChanged();
+    }
 }

@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// A text label: laid out inside its rect (wrapping, alignment, line spacing, truncation) and drawn from one
+/// texture it owns. The pixels are made again only when the text or a setting that changes them does; they go
+/// into the same buffer while they fit, and the texture grows by powers of two when they do not, so a label that
+/// changes every frame keeps using the same memory. Its alpha (and canvas-group fades) only tints the quad.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    /// <summary>Textures never grow past this many pixels a side (what every GPU can hold); more text is cut off.</summary>
+    public const int maxTextureSize = 8192;
+
+    private const int MinTextureSize = 16;
+
+    [SerializeField] private string _text = string.Empty;
+    [SerializeField] private float _fontSize = 40f;
+    [SerializeField] private FontStyle _fontStyle = FontStyle.Normal;
+    [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [SerializeField] private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    [SerializeField] private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    [SerializeField] private float _lineSpacing = 1f;
+    [SerializeField] private bool _supportRichText = true;
+
+    private Texture2D? _texture;
+    private TextRequest _rendered;
+    private bool _hasRendered;
+    private int _renderedVersion;
+    private int _usedWidth;
+    private int _usedHeight;
+    private int _padding;
+    private Vector2 _blockSize;
+    private MeasureCache _preferredWidth;
+    private MeasureCache _preferredHeight;
+
+    public string text { get => _text; set => _text = value ?? string.Empty; }
+
+    /// <summary>The em size in canvas units.</summary>
+    public float fontSize { get => _fontSize; set => _fontSize = MathF.Max(0f, value); }
+
+    public FontStyle fontStyle { get => _fontStyle; set => _fontStyle = value; }
+    public TextAnchor alignment { get => _alignment; set => _alignment = value; }
+    public HorizontalWrapMode horizontalOverflow { get => _horizontalOverflow; set => _horizontalOverflow = value; }
+    public VerticalWrapMode verticalOverflow { get => _verticalOverflow; set => _verticalOverflow = value; }
+    public float lineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
+    public bool supportRichText { get => _supportRichText; set => _supportRichText = value; }
+
+    /// <summary>The texture the label draws from (null until it has drawn something).</summary>
+    public override Texture2D? mainTexture
+    {
+        get
+        {
+            Refresh();
+            return _texture;
+        }
+    }
+
+    /// <summary>The width of the text on one line per paragraph (no wrapping), in canvas units.</summary>
+    public float preferredWidth => _preferredWidth.Get(Request(float.PositiveInfinity, float.PositiveInfinity)).X;
+
+    /// <summary>The height of all lines when wrapped to the rect's current width (as set to wrap), in canvas units.</summary>
+    public float preferredHeight => _preferredHeight.Get(Request(WrapWidth(), float.PositiveInfinity)).Y;
+
+    /// <summary>The pixel size of the part of the texture in use (zero for an empty text).</summary>
+    public Vector2Int renderedPixelSize => new(_usedWidth, _usedHeight);
+
+    /// <summary>What is drawn now: the text as laid out in the rect with the current settings.</summary>
+    public TextRequest currentRequest => Request(WrapWidth(), _verticalOverflow == VerticalWrapMode.Truncate ? rectTransform.rect.height : float.PositiveInfinity);
+
+    /// <summary>Where the caret before visible character <paramref name="index"/> stands, in the rect's local space.</summary>
+    public TextCaret GetCaretPosition(int index, out Vector2 localTop)
+    {
+        var request = currentRequest;
+        var rasterizer = TextRasterizers.current;
+        var caret = rasterizer.GetCaretPosition(request, index);
+        var origin = BlockTopLeft(rasterizer.Measure(request));
+        localTop = new Vector2(origin.X + caret.x, origin.Y - caret.top);
+        return caret;
+    }
+
+    /// <summary>The caret index nearest to a point in the rect's local space.</summary>
+    public int GetIndexAtLocalPosition(Vector2 local)
+    {
+        var request = currentRequest;
+        var rasterizer = TextRasterizers.current;
+        var origin = BlockTopLeft(rasterizer.Measure(request));
+        return rasterizer.GetIndexAtPosition(request, new Vector2(local.X - origin.X, origin.Y - local.Y));
+    }
+
+    public override void PopulateQuads(QuadBuffer buffer)
+    {
+        Refresh();
+        if (_usedWidth == 0 || _usedHeight == 0 || _texture == null) return;
+        var scale = _rendered.pixelScale;
+        var topLeft = BlockTopLeft(_blockSize) + new Vector2(-_padding, _padding) / scale;
+        var bottomRight = topLeft + new Vector2(_usedWidth, -_usedHeight) / scale;
+        var uvMax = new Vector2((float)_usedWidth / _texture.width, 1f);
+        var uvMin = new Vector2(0f, 1f - (float)_usedHeight / _texture.height);
+        // The colours are in the pixels; the quad carries only the alpha and a control's tint.
+        var tint = tintColor;
+        buffer.AddRect(new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y), uvMin, uvMax, tint.WithAlpha(tint.a * color.a));
+    }
+
+    /// <summary>Makes the pixels again if anything that shows in them changed since the last time.</summary>
+    public void Refresh()
+    {
+        var request = currentRequest;
+        if (_hasRendered && _renderedVersion == TextRasterizers.version && request == _rendered) return;
+        var rasterizer = TextRasterizers.current;
+        _blockSize = rasterizer.Measure(request);
+        var blockWidth = (int)MathF.Ceiling(_blockSize.X * request.pixelScale);
+        var blockHeight = (int)MathF.Ceiling(_blockSize.Y * request.pixelScale);
+        _padding = blockWidth == 0 || blockHeight == 0 ? 0 : (int)MathF.Ceiling(request.pixelFontSize * 0.25f) + 1;
+        var width = Math.Min(blockWidth + 2 * _padding, maxTextureSize);
+        var height = Math.Min(blockHeight + 2 * _padding, maxTextureSize);
+        if (width > 0 && height > 0)
+        {
+            var texture = EnsureTexture(width, height);
+            ClearPixels(texture, Math.Max(width, _usedWidth), Math.Max(height, _usedHeight));
+            rasterizer.Render(request, new TextBitmap(texture.pixels!, texture.width, width, height, _padding, _padding));
+            texture.MarkPixelsChanged();
+        }
+        _usedWidth = width > 0 && height > 0 ? width : 0;
+        _usedHeight = _usedWidth > 0 ? height : 0;
+        _rendered = request;
+        _renderedVersion = TextRasterizers.version;
+        _hasRendered = true;
+    }
+
+    private TextRequest Request(float wrapWidth, float maxHeight) => new(
+        _text, _fontSize, color.WithAlpha(1f), _fontStyle == FontStyle.Bold, _supportRichText, _alignment,
+        wrapWidth, maxHeight, _lineSpacing, GameView.scale);
+
+    private float WrapWidth() => _horizontalOverflow == HorizontalWrapMode.Wrap ? rectTransform.rect.width : float.PositiveInfinity;
+
+    /// <summary>The block's top-left corner in local space, placed in the rect by the alignment.</summary>
+    private Vector2 BlockTopLeft(Vector2 blockSize)
+    {
+        var rect = rectTransform.rect;
+        var left = rect.xMin + (rect.width - blockSize.X) * TextAlignment.Horizontal(_alignment);
+        var top = rect.yMax - (rect.height - blockSize.Y) * TextAlignment.Vertical(_alignment);
+        return new Vector2(left, top);
+    }
+
+    private Texture2D EnsureTexture(int width, int height)
+    {
+        if (_texture != null && width <= _texture.width && height <= _texture.height) return _texture;
+        var newWidth = Math.Max(RoundUp(width), _texture?.width ?? 0);
+        var newHeight = Math.Max(RoundUp(height), _texture?.height ?? 0);
+        _texture = new Texture2D(newWidth, newHeight, "Text") { pixels = new byte[newWidth * newHeight * 4] };
+        _usedWidth = _usedHeight = 0;
+        return _texture;
+    }
+
+    private static int RoundUp(int size) => Math.Max(MinTextureSize, (int)BitOperations.RoundUpToPowerOf2((uint)size));
+
+    /// <summary>Clears the region about to be drawn plus what the last drawing used, and a pixel beyond for filtering.</summary>
+    private static void ClearPixels(Texture2D texture, int width, int height)
+    {
+        var pixels = texture.pixels!;
+        var rowBytes = Math.Min(width + 1, texture.width) * 4;
+        var rows = Math.Min(height + 1, texture.height);
+        for (var y = 0; y < rows; y++) Array.Clear(pixels, y * texture.width * 4, rowBytes);
+    }
+
+    /// <summary>One remembered measurement, so layout passes that ask every frame do not lay the text out again.</summary>
+    private struct MeasureCache
+    {
+        private TextRequest _request;
+        private Vector2 _size;
+        private int _version;
+        private bool _valid;
+
+        public Vector2 Get(in TextRequest request)
+        {
+            if (_valid && _version == TextRasterizers.version && _request == request) return _size;
+            _size = TextRasterizers.current.Measure(request);
+            _request = request;
+            _version = TextRasterizers.version;
+            _valid = true;
+            return _size;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Platform;
+
+/// <summary>A selectable that runs <see cref="onClick"/> when clicked while it is active and interactable.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    private readonly UIEvent _onClick = new();
+
+    /// <summary>Runs on each accepted click.</summary>
+    public UIEvent onClick => _onClick;
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.button != PointerButton.Left || !IsActive() || !IsInteractable()) return;
+        _onClick.Invoke();
+    }
+}

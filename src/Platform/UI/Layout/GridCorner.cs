@@ -1,0 +1,10 @@
+namespace Platform;
+
+/// <summary>The corner of a <see cref="GridLayoutGroup"/> where the first cell goes.</summary>
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}
