@@ -89,6 +89,13 @@ public sealed class Text : Graphic, ILayoutElement
         return rasterizer.GetIndexAtPosition(request, new Vector2(local.X - origin.X, origin.Y - local.Y));
     }
 
+    protected override void OnDestroy()
+    {
+        _texture?.Release();
+        _texture = null;
+        base.OnDestroy();
+    }
+
     public override void PopulateQuads(QuadBuffer buffer)
     {
         Refresh();
@@ -149,6 +156,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (_texture != null && width <= _texture.width && height <= _texture.height) return _texture;
         var newWidth = Math.Max(RoundUp(width), _texture?.width ?? 0);
         var newHeight = Math.Max(RoundUp(height), _texture?.height ?? 0);
+        _texture?.Release();
         _texture = new Texture2D(newWidth, newHeight, "Text") { pixels = new byte[newWidth * newHeight * 4] };
         _usedWidth = _usedHeight = 0;
         return _texture;

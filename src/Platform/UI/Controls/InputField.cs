@@ -430,7 +430,7 @@ public sealed class InputField : Selectable, IBeginDragHandler, IDragHandler
     /// <summary>Draws its field's caret and selection; plain colour, not a raycast target.</summary>
     private sealed class CaretView : Graphic
     {
-        public InputField? owner;
+        [NonSerialized] public InputField? owner;
 
         public override Texture2D? mainTexture => null;
 
