@@ -108,8 +108,10 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
-    public void Escape_puts_back_the_text_from_when_editing_began()
+    public void Escape_puts_back_the_text_from_when_editing_began_and_is_not_also_the_back_key()
     {
+        var backKeys = 0;
+        EventSystem.backKeyPressed += () => backKeys++;
         Focus();
         Play("type:Anna,enter");
         Focus();
@@ -119,6 +121,9 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(["Anna", "AnnaBee", "Anna"], _changes);
         Assert.Equal(["Anna", "Anna"], _ends);
         Assert.Single(_submits);
+        Assert.Equal(0, backKeys);
+        Play("escape");
+        Assert.Equal(1, backKeys);
     }
 
     [Fact]

@@ -142,7 +142,8 @@ public static class EventSystem
         if (Input.GetMouseButton(0)) UpdateDrag();
         if (Input.GetMouseButtonUp(0)) Release(over);
         Scroll(over);
-        if (Input.GetKeyDown(KeyCode.Escape)) RaiseBackKey();
+        // Escape while typing cancels the edit; it is not also the back key.
+        if (Input.GetKeyDown(KeyCode.Escape) && currentSelected?.GetComponent<InputField>() is not { isFocused: true }) RaiseBackKey();
     }
 
     private static void UpdateHover(SceneObject? over)
