@@ -236,11 +236,14 @@ public static class FrameRenderer
         var texture = graphic.mainTexture;
         var material = graphic.material;
         var quads = s_quads.quads;
+        // One place applies a control's tint and the canvas groups' alpha to every graphic's quads.
+        var tint = graphic.tintColor;
+        tint.a *= alpha;
+        var tinted = tint != Color.white;
         for (var i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];
-            var color = q.color;
-            if (alpha < 1f) color.a = (byte)MathF.Round(color.a * alpha);
+            var color = tinted ? (Color32)((Color)q.color * tint) : q.color;
             s_list.AddQuad(texture, material, color,
                 ToWindow(q.p0, m), ToWindow(q.p1, m), ToWindow(q.p2, m), ToWindow(q.p3, m),
                 q.uv0, q.uv1, q.uv2, q.uv3);

@@ -105,9 +105,8 @@ public sealed class Text : Graphic, ILayoutElement
         var bottomRight = topLeft + new Vector2(_usedWidth, -_usedHeight) / scale;
         var uvMax = new Vector2((float)_usedWidth / _texture.width, 1f);
         var uvMin = new Vector2(0f, 1f - (float)_usedHeight / _texture.height);
-        // The colours are in the pixels; the quad carries only the alpha and a control's tint.
-        var tint = tintColor;
-        buffer.AddRect(new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y), uvMin, uvMax, tint.WithAlpha(tint.a * color.a));
+        // The colours are in the pixels; the quad carries only the alpha.
+        buffer.AddRect(new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y), uvMin, uvMax, Color.white.WithAlpha(color.a));
     }
 
     /// <summary>Makes the pixels again if anything that shows in them changed since the last time.</summary>

@@ -15,7 +15,7 @@ public abstract class Graphic : Behaviour
     public Color color { get => _color; set => _color = value; }
 
     /// <summary>
-    /// Multiplies <see cref="color"/> when drawn. Controls fade it to show hover, press and disabled states, so the
+    /// Multiplies the graphic's quads when the renderer draws them. Controls fade it to show hover, press and disabled states, so the
     /// designer colour stays as set. White (no change) unless a control drives it.
     /// </summary>
     public Color tintColor { get; set; } = Color.white;

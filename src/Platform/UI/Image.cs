@@ -94,7 +94,7 @@ public sealed class Image : Graphic, ILayoutElement
         var uvMin = Vector2.Zero;
         var uvMax = Vector2.One;
         if (_sprite != null) DrawContext.SpriteUv(_sprite, out uvMin, out uvMax);
-        Color32 color = this.color * tintColor;
+        Color32 color = this.color;
         switch (_type)
         {
             case ImageType.Sliced when _sprite != null && _sprite.border != Vector4.Zero:

@@ -28,6 +28,6 @@ public sealed class RawImage : Graphic
     {
         var rect = rectTransform.rect;
         if (rect.width <= 0f || rect.height <= 0f) return;
-        buffer.AddRect(rect.min, rect.max, _uvRect.min, _uvRect.max, color * tintColor);
+        buffer.AddRect(rect.min, rect.max, _uvRect.min, _uvRect.max, color);
     }
 }

@@ -115,7 +115,8 @@ public sealed class TextGraphicTests : IDisposable
         label.tintColor = new Color(0.5f, 0.5f, 0.5f, 1f);
         _host.StepFrames(3, 1f / 60f);
         Assert.Equal(1, _rasterizer.renders);
-        Assert.Equal(new Color32(128, 128, 128, 102), OnlyQuad(label).color);
+        Assert.Equal(new Color32(255, 255, 255, 102), OnlyQuad(label).color);
+        Assert.Equal(new Color32(128, 128, 128, 102), FrameRenderer.lastFrame.vertices[0].color);
 
         label.color = Color.red;
         _host.StepFrame();

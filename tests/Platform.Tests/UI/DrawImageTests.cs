@@ -54,7 +54,7 @@ public sealed class DrawImageTests : IDisposable
     }
 
     [Fact]
-    public void A_control_tint_multiplies_the_colour_of_images_and_raw_images()
+    public void A_control_tint_multiplies_the_drawn_colour_of_images_and_raw_images_but_not_their_own()
     {
         var image = NewImage(new Vector2(10, 10));
         var raw = new SceneObject("raw", _canvas, ui: true).AddComponent<RawImage>();
@@ -62,8 +62,12 @@ public sealed class DrawImageTests : IDisposable
         {
             g.color = new Color(1f, 0.5f, 0f, 1f);
             g.tintColor = new Color(0.5f, 1f, 1f, 0.5f);
-            Assert.Equal(new Color32(128, 128, 0, 128), Quads(g)[0].color);
+            Assert.Equal(new Color32(255, 128, 0, 255), Quads(g)[0].color);
         }
+        _host.StepFrame();
+        var v = FrameRenderer.lastFrame.vertices;
+        Assert.Equal(new Color32(128, 128, 0, 128), v[0].color);
+        Assert.Equal(new Color32(128, 128, 0, 128), v[4].color);
     }
 
     [Theory]
