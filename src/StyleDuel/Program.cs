@@ -4,20 +4,25 @@ using Platform;
 namespace StyleDuel;
 
 /// <summary>
-/// The composition root. Until the desktop window lands, the game runs on the headless host for the
-/// requested time (<c>--seconds N</c>, default 3) and reports what it did.
+/// The composition root: the game in a window (see <see cref="DesktopLaunch"/> for its switches), or with
+/// <c>--headless</c> on the headless host for the requested time (<c>--seconds N</c>, default 3).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = LaunchOptions.Parse(args);
         var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable, Application.identifier);
+        return args.Contains("--headless") ? RunHeadless(args, dataFolder) : DesktopLaunch.Run(args, dataFolder);
+    }
+
+    private static int RunHeadless(string[] args, string dataFolder)
+    {
+        var options = LaunchOptions.Parse(args);
         using var host = new HeadlessHost(dataFolder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; Application.Quit(); });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; Application.Quit(); });
 
-        Console.WriteLine($"{Application.productName} {Application.version} — headless host (no window yet), data in {dataFolder}");
+        Console.WriteLine($"{Application.productName} {Application.version} — headless host, data in {dataFolder}");
         host.Step(options.seconds);
         host.Quit();
         Console.WriteLine($"Ran {Time.frameCount} frames, {Time.time:0.00} s of game time.");

@@ -25,7 +25,10 @@ internal sealed class Destroyer
         for (var i = 0; i < _pending.Count; i++)
             if (_pending[i].due <= now) _ready.Add(_pending[i]);
         if (_ready.Count == 0) return;
-        _pending.RemoveAll(p => p.due <= now);
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+            if (_pending[i].due > now) _pending[kept++] = _pending[i];
+        _pending.RemoveRange(kept, _pending.Count - kept);
         foreach (var (target, _) in _ready) DestroyNow(target);
         _ready.Clear();
     }

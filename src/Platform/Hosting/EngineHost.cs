@@ -85,6 +85,13 @@ public abstract class EngineHost : IDisposable
         }
     }
 
+    /// <summary>Tells the engine about the display: its refresh rate and how many pixels make one logical point.</summary>
+    protected static void SetDisplayInfo(int refreshRate, float dpiScale)
+    {
+        Screen.refreshRate = refreshRate;
+        Screen.dpiScale = dpiScale;
+    }
+
     /// <summary>Reads the platform's input for this frame.</summary>
     protected virtual void PollInput() => Input.Poll(inputSource);
 

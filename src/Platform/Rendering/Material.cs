@@ -12,7 +12,7 @@ public sealed class Material
     /// <summary>Pixels as they are, tinted by the vertex colour.</summary>
     public static Material defaultMaterial { get; } = new("Default", false);
 
-    /// <summary>Pixels turned to their luminance, then tinted (the look of a disabled control).</summary>
+    /// <summary>Pixels, tinted, turned to their luminance (the look of a disabled control).</summary>
     public static Material grey { get; } = new("Grey", true);
 
     public string name { get; }

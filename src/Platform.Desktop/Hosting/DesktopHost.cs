@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// The engine in a real window: "Style Duel", 540 × 960 client pixels, resizable, vsync and a frame cap, high-DPI
+/// aware. Texts are shaped and drawn with the system's fonts. Frames run on the real clock. Closing the window, Ctrl+C and SIGTERM quit the app; minimising pauses it
+/// and restoring resumes it; focus changes are reported. Without a sound device the game runs silent.
+/// One host (one window) per process at a time.
+/// </summary>
+public sealed class DesktopHost : EngineHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>While minimised nothing is seen, so frames slow down (sound streams still get fed in time).</summary>
+    private const int MinimisedFrameRate = 20;
+    private const int BenchWarmupFrames = 60;
+
+    private readonly List<PosixSignalRegistration> _signals = [];
+    private RaylibRenderBackend? _renderer;
+    private RaylibAudioDevice? _audio;
+    private SkiaTextRasterizer? _text;
+    private volatile bool _signalledQuit;
+    private bool _windowOpen;
+    private long _lastFrameStart;
+    private int _appliedFrameRate = -1;
+    private FrameBench? _bench;
+
+    public DesktopHost(string dataFolder, DesktopOptions? options = null) : base(dataFolder)
+    {
+        this.options = options ?? new DesktopOptions();
+        try
+        {
+            OpenWindow();
+            _renderer = new RaylibRenderBackend();
+            renderBackend = _renderer;
+            input = new RaylibInputSource(MouseTapWatcher.TryInstall());
+            inputSource = input;
+            _text = new SkiaTextRasterizer();
+            TextRasterizers.current = _text;
+            _audio = RaylibAudioDevice.Open();
+            AudioSettings.device = _audio ?? (IAudioDevice)HeadlessAudioDevice.instance;
+            GameView.SetWindowSize(_renderer.windowWidth, _renderer.windowHeight);
+            ListenForSignals();
+            Log.Info($"Window open: {_renderer.windowWidth} × {_renderer.windowHeight} pixels, {Rlgl.GetVersion()}, sound {(_audio != null ? "on" : "off")}.");
+            if (this.options.benchFrames is { } n) _bench = new FrameBench(BenchWarmupFrames, n);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public DesktopOptions options { get; }
+
+    /// <summary>The window's drawing backend (tests read frames back through it).</summary>
+    public RaylibRenderBackend renderer => _renderer ?? throw new ObjectDisposedException(nameof(DesktopHost));
+
+    public RaylibInputSource input { get; } = null!;
+
+    /// <summary>True when sound reaches a real device.</summary>
+    public bool hasSound => _audio != null;
+
+    /// <summary>Frames run so far.</summary>
+    public int framesRun { get; private set; }
+
+    /// <summary>Runs frames until the app quits (window closed, a signal, <see cref="Application.Quit"/>, or the options' last frame).</summary>
+    public void Run()
+    {
+        while (!hasQuit) StepFrame();
+    }
+
+    /// <summary>Reads the window's events, then runs and shows one frame of the real time since the last one.</summary>
+    public void StepFrame()
+    {
+        if (hasQuit) return;
+        FollowWindow();
+        if (hasQuit) return;
+        ApplyFrameRate();
+        var start = Stopwatch.GetTimestamp();
+        var delta = _lastFrameStart == 0 ? 1.0 / Math.Max(1, _appliedFrameRate) : Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds;
+        _lastFrameStart = start;
+        renderer.BeginFrame();
+        try
+        {
+            _bench?.BeginFrame();
+            RunFrame(delta);
+            _bench?.EndFrame();
+            framesRun++;
+            if (options.screenshotPath != null && framesRun == options.lastFrame) SaveScreenshot(options.screenshotPath);
+        }
+        finally
+        {
+            renderer.EndFrame();
+        }
+        if (_bench is { isDone: true })
+        {
+            Console.WriteLine(_bench.Report());
+            Quit();
+        }
+        else if (options.lastFrame is { } last && framesRun >= last) Quit();
+    }
+
+    /// <summary>Saves the frame drawn so far (or the last one) as a PNG file.</summary>
+    public unsafe void SaveScreenshot(string path)
+    {
+        var rgb = renderer.ReadFrame(out var width, out var height);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        bool saved;
+        fixed (byte* pixels = rgb)
+        {
+            // raylib only borrows the pixels to encode them: the image must not be unloaded.
+            var image = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8 };
+            saved = Raylib.ExportImage(image, path);
+        }
+        if (!saved) throw new IOException($"The screenshot could not be written to {path} (the name must end in .png).");
+        Log.Info($"Saved frame {framesRun} ({width} × {height}) to {path}");
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.productName);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened: a display (DISPLAY, e.g. Xvfb) and OpenGL 3.3 are needed.");
+        _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);    // Escape is the game's back key, not "close the window".
+        Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
+    }
+
+    private void ListenForSignals()
+    {
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGINT, PosixSignal.SIGTERM])
+        {
+            _signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                // The signal comes on another thread: the main loop quits at the start of its next frame.
+                context.Cancel = true;
+                _signalledQuit = true;
+            }));
+        }
+    }
+
+    /// <summary>Turns the window's state into app events: close, size, minimise (pause), focus.</summary>
+    private void FollowWindow()
+    {
+        if (_signalledQuit || Raylib.WindowShouldClose())
+        {
+            Quit();
+            return;
+        }
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (width > 0 && height > 0 && (width != GameView.windowWidth || height != GameView.windowHeight)) GameView.SetWindowSize(width, height);
+        SetPaused(Raylib.IsWindowMinimized());
+        SetFocused(Raylib.IsWindowFocused());
+    }
+
+    private void ApplyFrameRate()
+    {
+        var refresh = MonitorRefreshRate();
+        SetDisplayInfo(refresh, Raylib.GetWindowScaleDPI().X);
+        var rate = Application.targetFrameRate > 0 ? Application.targetFrameRate : Math.Min(refresh, 60);
+        if (Application.isPaused) rate = Math.Min(rate, MinimisedFrameRate);
+        if (rate == _appliedFrameRate) return;
+        _appliedFrameRate = rate;
+        Raylib.SetTargetFPS(rate);
+    }
+
+    private static int MonitorRefreshRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+
+    protected override void OnShutdown()
+    {
+        foreach (var signal in _signals) signal.Dispose();
+        _signals.Clear();
+        _audio?.Dispose();
+        _audio = null;
+        _renderer?.Dispose();
+        _renderer = null;
+        _text?.Dispose();
+        _text = null;
+        MouseTapWatcher.Uninstall();
+        if (_windowOpen) Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+}

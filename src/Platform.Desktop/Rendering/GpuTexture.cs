@@ -1,0 +1,17 @@
+namespace Platform.Desktop;
+
+/// <summary>
+/// The GPU copy of one <see cref="Texture2D"/>: the GL id and what was last uploaded, so the backend uploads again
+/// only when the pixels change. Holds the texture weakly, so a collected texture can be found and unloaded.
+/// </summary>
+internal sealed class GpuTexture(Texture2D owner)
+{
+    public readonly WeakReference<Texture2D> owner = new(owner);
+    public uint id;
+    public byte[]? uploadedPixels;
+    public int uploadedVersion = -1;
+    public bool warned;
+
+    /// <summary>True when the texture is gone (collected) or was released, so the GPU copy can be freed.</summary>
+    public bool isOrphaned => !owner.TryGetTarget(out var texture) || texture.isReleased;
+}

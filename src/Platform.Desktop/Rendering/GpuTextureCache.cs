@@ -1,0 +1,105 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Uploads textures' pixels to the GPU and keeps them there while the textures live. The table holds textures
+/// weakly; a sweep every so often unloads the GPU copies of textures that were collected or released.
+/// Must be used on the thread that owns the GL context.
+/// </summary>
+internal sealed class GpuTextureCache : IDisposable
+{
+    private const int SweepInterval = 120;
+
+    private readonly ConditionalWeakTable<Texture2D, GpuTexture> _table = new();
+    private readonly List<GpuTexture> _all = new(256);
+    private int _framesSinceSweep;
+
+    public int count => _all.Count;
+
+    /// <summary>The GL id to draw <paramref name="texture"/> with: white for none, for a released texture or for bad pixels.</summary>
+    public uint Resolve(Texture2D? texture)
+    {
+        var white = Rlgl.GetTextureIdDefault();
+        if (texture == null || texture.isReleased) return white;
+        if (!_table.TryGetValue(texture, out var gpu))
+        {
+            if (texture.pixels == null) return white;
+            gpu = new GpuTexture(texture);
+            _table.Add(texture, gpu);
+            _all.Add(gpu);
+        }
+        // Pixels set to null after an upload mean "keep what the GPU has".
+        var changed = gpu.uploadedVersion != texture.pixelsVersion || !ReferenceEquals(gpu.uploadedPixels, texture.pixels);
+        if (changed && texture.pixels != null) Upload(texture, gpu);
+        return gpu.id != 0 ? gpu.id : white;
+    }
+
+    /// <summary>Once a frame: now and then frees the GPU copies nobody can draw any more.</summary>
+    public void EndFrame()
+    {
+        if (++_framesSinceSweep < SweepInterval) return;
+        _framesSinceSweep = 0;
+        Sweep();
+    }
+
+    /// <summary>Frees the GPU copies of textures that were collected or released.</summary>
+    public void Sweep()
+    {
+        for (var i = _all.Count - 1; i >= 0; i--)
+        {
+            var gpu = _all[i];
+            if (!gpu.isOrphaned) continue;
+            Unload(gpu);
+            if (gpu.owner.TryGetTarget(out var texture)) _table.Remove(texture);
+            _all[i] = _all[^1];
+            _all.RemoveAt(_all.Count - 1);
+        }
+    }
+
+    private static unsafe void Upload(Texture2D texture, GpuTexture gpu)
+    {
+        gpu.uploadedVersion = texture.pixelsVersion;
+        var pixels = texture.pixels!;
+        gpu.uploadedPixels = pixels;
+        if (pixels.Length < texture.width * texture.height * texture.bytesPerPixel)
+        {
+            if (!gpu.warned)
+            {
+                gpu.warned = true;
+                Log.Warning($"Texture '{texture.name}' has {pixels.Length} bytes of pixels, fewer than its {texture.width} × {texture.height} size needs; it draws white.");
+            }
+            Unload(gpu);
+            return;
+        }
+        var format = texture.format == TextureFormat.RGBA32 ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8;
+        fixed (byte* data = pixels)
+        {
+            if (gpu.id != 0)
+            {
+                Rlgl.UpdateTexture(gpu.id, 0, 0, texture.width, texture.height, format, data);
+                return;
+            }
+            gpu.id = Rlgl.LoadTexture(data, texture.width, texture.height, format, 1);
+        }
+        if (gpu.id == 0) return;
+        Rlgl.TextureParameters(gpu.id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(gpu.id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(gpu.id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(gpu.id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+    }
+
+    private static void Unload(GpuTexture gpu)
+    {
+        if (gpu.id != 0) Rlgl.UnloadTexture(gpu.id);
+        gpu.id = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _all) Unload(gpu);
+        _all.Clear();
+        _table.Clear();
+    }
+}

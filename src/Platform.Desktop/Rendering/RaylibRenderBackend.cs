@@ -1,0 +1,210 @@
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Draws draw lists into the window with rlgl: one textured-quad batch per command, a scissor per clip, the grey
+/// shader for <see cref="Material.grey"/>, straight-alpha blending. Works in framebuffer pixels (what
+/// <see cref="GameView"/> is given), so it is exact on high-DPI screens too. The host brackets each frame with
+/// <see cref="BeginFrame"/> and <see cref="EndFrame"/>. Allocates nothing per frame once textures are uploaded.
+/// </summary>
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private readonly GpuTextureCache _textures = new();
+    private readonly Shader? _grey;
+    private DrawList? _lastList;
+    private bool _frameOpen;
+    private bool _drewThisFrame;
+
+    public RaylibRenderBackend()
+    {
+        _grey = GreyscaleShader.TryLoad();
+    }
+
+    public int windowWidth => Math.Max(1, Raylib.GetRenderWidth());
+    public int windowHeight => Math.Max(1, Raylib.GetRenderHeight());
+
+    /// <summary>The colour the whole window starts each frame with (the letter-box bars).</summary>
+    public Color32 backgroundColor { get; set; } = GameView.barColor;
+
+    /// <summary>True when disabled controls can be drawn in greys.</summary>
+    public bool hasGreyShader => _grey != null;
+
+    /// <summary>Textures now held on the GPU.</summary>
+    public int gpuTextureCount => _textures.count;
+
+    /// <summary>Draw calls of the last submitted list.</summary>
+    public int lastDrawCalls { get; private set; }
+
+    public void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        _frameOpen = true;
+        _drewThisFrame = false;
+        ClearWindow();
+    }
+
+    /// <summary>Shows the frame (swaps buffers; raylib then polls window events and waits for the frame cap).</summary>
+    public void EndFrame()
+    {
+        _frameOpen = false;
+        _textures.EndFrame();
+        Raylib.EndDrawing();
+    }
+
+    public void Submit(DrawList list)
+    {
+        _lastList = list;
+        _drewThisFrame = true;
+        Draw(list);
+    }
+
+    /// <summary>
+    /// The frame as RGB, top row first, in framebuffer pixels. Inside a frame it reads what was drawn so far; between
+    /// frames (the shown buffer cannot be read back) it draws the last list again and reads that.
+    /// </summary>
+    public unsafe byte[] ReadFrame(out int width, out int height)
+    {
+        width = windowWidth;
+        height = windowHeight;
+        if (!_frameOpen || !_drewThisFrame)
+        {
+            ClearWindow();
+            if (_lastList != null) Draw(_lastList);
+        }
+        Rlgl.DrawRenderBatchActive();
+        var rgba = Rlgl.ReadScreenPixels(width, height);
+        try
+        {
+            var rgb = new byte[width * height * 3];
+            var pixels = width * height;
+            for (int i = 0, o = 0; i < pixels; i++, o += 3)
+            {
+                rgb[o] = rgba[i * 4];
+                rgb[o + 1] = rgba[i * 4 + 1];
+                rgb[o + 2] = rgba[i * 4 + 2];
+            }
+            return rgb;
+        }
+        finally
+        {
+            Raylib.MemFree(rgba);
+        }
+    }
+
+    /// <summary>Frees the GPU copies of textures that were collected or released, now (it also happens every couple of seconds).</summary>
+    public void SweepTextures() => _textures.Sweep();
+
+    private void ClearWindow()
+    {
+        var c = backgroundColor;
+        Rlgl.DisableScissorTest();
+        Raylib.ClearBackground(new Raylib_cs.Color(c.r, c.g, c.b, (byte)255));
+    }
+
+    private void Draw(DrawList list)
+    {
+        var width = windowWidth;
+        var height = windowHeight;
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        var vertices = list.vertices;
+        var commands = list.commands;
+        RectInt? clip = null;
+        var grey = false;
+        var drawCalls = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.clip != clip) SetClip(clip = command.clip, height);
+            var wantGrey = command.kind == DrawCommandKind.Quads && command.material.grayscale && _grey != null;
+            if (wantGrey != grey) SetGrey(grey = wantGrey);
+            if (command.kind == DrawCommandKind.Clear) FillClear(command, width, height);
+            else DrawQuads(command, vertices);
+            drawCalls++;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (grey) SetGrey(false);
+        if (clip != null) Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        lastDrawCalls = drawCalls;
+    }
+
+    private static void SetClip(RectInt? clip, int windowHeightPixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not { } c)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        // GL counts scissor rows from the bottom of the framebuffer.
+        Rlgl.Scissor(c.x, windowHeightPixels - c.yMax, Math.Max(0, c.width), Math.Max(0, c.height));
+    }
+
+    private void SetGrey(bool on)
+    {
+        if (on) Raylib.BeginShaderMode(_grey!.Value);
+        else Raylib.EndShaderMode();
+    }
+
+    private void DrawQuads(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
+    {
+        Rlgl.SetTexture(_textures.Resolve(command.texture));
+        Rlgl.Begin(DrawMode.Quads);
+        var end = command.firstVertex + command.quadCount * 4;
+        for (var v = command.firstVertex; v < end; v++) Emit(vertices[v]);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(in DrawVertex vertex)
+    {
+        var c = vertex.color;
+        Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        // Pixels are uploaded top row first, so GL's t runs downwards while our v runs upwards.
+        Rlgl.TexCoord2f(vertex.uv.X, 1f - vertex.uv.Y);
+        Rlgl.Vertex2f(vertex.position.X, vertex.position.Y);
+    }
+
+    private static void FillClear(in DrawCommand command, int width, int height)
+    {
+        var area = command.clip ?? new RectInt(0, 0, width, height);
+        var c = command.clearColor;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        Corner(area.x, area.y);
+        Corner(area.x, area.yMax);
+        Corner(area.xMax, area.yMax);
+        Corner(area.xMax, area.y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(float x, float y)
+    {
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        if (_grey is { } shader) Raylib.UnloadShader(shader);
+    }
+}

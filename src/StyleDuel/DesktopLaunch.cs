@@ -1,0 +1,40 @@
+using Platform.Desktop;
+
+namespace StyleDuel;
+
+/// <summary>Runs the game in a window: the desktop host, the demo screen (or the bench canvas), until quit.</summary>
+internal static class DesktopLaunch
+{
+    public static int Run(IReadOnlyList<string> args, string dataFolder)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(dataFolder, options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"{e.Message} (run with --headless to play without a window)");
+            return 3;
+        }
+
+        using (host)
+        {
+            if (options.benchFrames != null) DesktopBenchCanvas.Build();
+            else DemoCanvas.Build();
+            host.Run();
+        }
+        return 0;
+    }
+}

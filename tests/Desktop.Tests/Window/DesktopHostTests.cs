@@ -1,0 +1,64 @@
+using System.Numerics;
+using Platform;
+using Raylib_cs;
+
+namespace Desktop.Tests;
+
+/// <summary>The window host: letter-boxing that follows resizes, the pointer in canvas units, and silence without a sound card.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DesktopHostTests(WindowFixture window) : IDisposable
+{
+    private SceneObject? _canvas;
+
+    public void Dispose()
+    {
+        if (_canvas != null) EngineObject.DestroyImmediate(_canvas);
+        if (window.host == null) return;
+        Raylib.SetWindowSize(540, 960);
+        window.StepUntil(() => GameView.windowWidth == 540 && GameView.windowHeight == 960, 60);
+    }
+
+    [SkippableFact]
+    public void A_resized_window_keeps_the_canvas_whole_between_bars()
+    {
+        window.Require();
+        _canvas = new SceneObject("Red Canvas", null, ui: true);
+        _canvas.AddComponent<Canvas>();
+        var fill = new SceneObject("Fill", _canvas.transform, ui: true).AddComponent<SolidGraphic>();
+        var rect = fill.rectTransform;
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        fill.color = new Color32(220, 0, 0, 255);
+
+        Raylib.SetWindowSize(800, 600);
+        Assert.True(window.StepUntil(() => GameView.windowWidth == 800 && GameView.windowHeight == 600, 60), "the window did not take its new size");
+        window.Step(2);
+
+        // 1080 × 1920 fitted into 800 × 600 is 338 × 600, centred.
+        Assert.Equal(new RectInt(231, 0, 338, 600), GameView.viewport);
+        var frame = window.ReadFrame();
+        Assert.Equal((800, 600), (frame.width, frame.height));
+        frame.AssertColour(GameView.barColor, new Vector2Int(100, 300), what: "the left bar");
+        frame.AssertColour(GameView.barColor, new Vector2Int(700, 300), what: "the right bar");
+        frame.AssertColour(new Color32(220, 0, 0, 255), new Vector2Int(400, 300), what: "the canvas");
+
+        using var pointer = SyntheticPointer.TryOpen(out var reason);
+        Skip.If(pointer == null, reason);
+        pointer!.MoveTo(new Vector2(400f, 150f));
+        Assert.True(window.StepUntil(() => Input.mousePosition == new Vector2(400f, 150f), 30), $"the pointer is at {Input.mousePosition}");
+        Assert.Equal(0.8f, Input.pointerCanvasPosition.X, 3);
+        Assert.Equal(480f, Input.pointerCanvasPosition.Y, 3);
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_card_sources_play_silently_on_the_real_clock()
+    {
+        var host = window.Require();
+        Assert.Equal(host.hasSound, AudioSettings.device.isAvailable);
+        _canvas = new SceneObject("Speaker");
+        var source = _canvas.AddComponent<AudioSource>();
+        source.clip = AudioClip.Create("beep", new short[44100], 1, 44100);
+        source.Play();
+        Assert.True(window.StepUntil(() => source.time > 0f, 30), "the source's clock did not move");
+        Assert.True(source.isPlaying);
+    }
+}

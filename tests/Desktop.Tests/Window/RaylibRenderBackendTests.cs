@@ -1,0 +1,199 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Platform;
+using Platform.Desktop;
+
+namespace Desktop.Tests;
+
+/// <summary>The drawing backend on its own: hand-made draw lists submitted to the real window and read back.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RaylibRenderBackendTests(WindowFixture window)
+{
+    private static readonly Color32 s_black = new(0, 0, 0, 255);
+    private static readonly Color32 s_red = new(255, 0, 0, 255);
+    private static readonly Color32 s_green = new(0, 255, 0, 255);
+    private static readonly Color32 s_blue = new(0, 0, 255, 255);
+    private static readonly Color32 s_white = new(255, 255, 255, 255);
+
+    private RaylibRenderBackend Backend() => window.Require().renderer;
+
+    /// <summary>A quad over a window rect, corners in draw-list order, uv over the whole texture.</summary>
+    private static void AddRect(DrawList list, Texture2D? texture, Material material, Color32 color, RectInt r) =>
+        list.AddQuad(texture, material, color,
+            new(r.x, r.yMax), new(r.x, r.y), new(r.xMax, r.y), new(r.xMax, r.yMax),
+            new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f));
+
+    private FramePixels Draw(DrawList list)
+    {
+        Backend().Submit(list);
+        return window.ReadFrame();
+    }
+
+    private static Texture2D Rows(Color32 top, Color32 bottom)
+    {
+        var texture = new Texture2D(2, 2, "rows") { pixels = new byte[16] };
+        Fill(texture.pixels, 0, top);
+        Fill(texture.pixels, 1, bottom);
+        return texture;
+    }
+
+    private static void Fill(byte[] pixels, int row, Color32 c)
+    {
+        for (var x = 0; x < 2; x++)
+        {
+            var i = (row * 2 + x) * 4;
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (c.r, c.g, c.b, c.a);
+        }
+    }
+
+    [SkippableFact]
+    public void Quads_draw_in_their_colour_and_stay_inside_their_clip()
+    {
+        var list = new DrawList();
+        list.AddClear(s_black);
+        list.PushClip(new RectInt(100, 100, 200, 200));
+        AddRect(list, null, Material.defaultMaterial, s_green, new RectInt(0, 0, 540, 960));
+        list.AddClear(s_blue);
+        list.PopClip();
+        AddRect(list, null, Material.defaultMaterial, new Color32(255, 0, 0, 128), new RectInt(400, 0, 100, 100));
+
+        var frame = Draw(list);
+
+        frame.AssertColour(s_blue, new Vector2Int(150, 150), what: "inside the clip, after its clear");
+        frame.AssertColour(s_blue, new Vector2Int(299, 299), what: "the clip's last pixel");
+        frame.AssertColour(s_black, new Vector2Int(300, 300), what: "just outside the clip");
+        frame.AssertColour(s_black, new Vector2Int(50, 500), what: "outside the clip");
+        frame.AssertColour(new Color32(128, 0, 0, 255), new Vector2Int(450, 50), tolerance: 6, what: "half-transparent red over black");
+    }
+
+    [SkippableFact]
+    public void Textures_are_uploaded_top_row_first_and_again_when_their_pixels_change()
+    {
+        var texture = Rows(s_red, s_blue);
+        var list = new DrawList();
+        AddRect(list, texture, Material.defaultMaterial, s_white, new RectInt(0, 0, 200, 200));
+
+        var frame = Draw(list);
+        frame.AssertColour(s_red, new Vector2Int(100, 10), tolerance: 40, what: "top of the quad");
+        frame.AssertColour(s_blue, new Vector2Int(100, 190), tolerance: 40, what: "bottom of the quad");
+
+        Fill(texture.pixels!, 0, s_green);
+        texture.MarkPixelsChanged();
+        Draw(list).AssertColour(s_green, new Vector2Int(100, 10), tolerance: 40, what: "after the pixels changed");
+
+        texture.pixels = new byte[16];
+        Fill(texture.pixels, 0, s_blue);
+        Fill(texture.pixels, 1, s_blue);
+        Draw(list).AssertColour(s_blue, new Vector2Int(100, 10), tolerance: 40, what: "after the pixel array was replaced");
+    }
+
+    [SkippableFact]
+    public void A_texture_without_pixels_or_with_too_few_draws_white()
+    {
+        var list = new DrawList();
+        list.AddClear(s_black);
+        AddRect(list, new Texture2D(4, 4, "gpu only"), Material.defaultMaterial, s_white, new RectInt(0, 0, 100, 100));
+        AddRect(list, new Texture2D(4, 4, "short") { pixels = new byte[7] }, Material.defaultMaterial, s_green, new RectInt(100, 0, 100, 100));
+
+        var frame = Draw(list);
+
+        frame.AssertColour(s_white, new Vector2Int(50, 50));
+        frame.AssertColour(s_green, new Vector2Int(150, 50));
+    }
+
+    [SkippableFact]
+    public void The_grey_material_shows_tinted_texels_as_their_luminance_so_a_coloured_control_turns_grey()
+    {
+        Skip.IfNot(Backend().hasGreyShader, "The GL driver refused the grey shader; disabled controls draw in colour.");
+        var red = Rows(s_red, s_red);
+        var list = new DrawList();
+        list.AddClear(s_black);
+        AddRect(list, red, Material.grey, s_white, new RectInt(0, 0, 100, 100));
+        AddRect(list, Rows(s_white, s_white), Material.grey, new Color32(0, 255, 0, 255), new RectInt(100, 0, 100, 100));
+        AddRect(list, red, Material.defaultMaterial, s_white, new RectInt(200, 0, 100, 100));
+
+        var frame = Draw(list);
+
+        frame.AssertColour(new Color32(76, 76, 76, 255), new Vector2Int(50, 50), tolerance: 6, what: "red pixels in grey");
+        frame.AssertColour(new Color32(150, 150, 150, 255), new Vector2Int(150, 50), tolerance: 6, what: "a green-tinted white texture in grey");
+        frame.AssertColour(s_red, new Vector2Int(250, 50), what: "the default material after the grey one");
+    }
+
+    [SkippableFact]
+    public void Released_and_collected_textures_leave_the_gpu()
+    {
+        var backend = Backend();
+        CollectGarbage();
+        backend.SweepTextures();
+        var before = backend.gpuTextureCount;
+        var list = new DrawList();
+        var kept = Rows(s_red, s_red);
+        AddRect(list, kept, Material.defaultMaterial, s_white, new RectInt(0, 0, 10, 10));
+        DrawThrowaway(list);
+        Assert.Equal(before + 2, backend.gpuTextureCount);
+
+        list.Clear();
+        kept.Release();
+        CollectGarbage();
+        backend.SweepTextures();
+        Assert.Equal(before, backend.gpuTextureCount);
+
+        AddRect(list, kept, Material.defaultMaterial, s_green, new RectInt(0, 0, 100, 100));
+        Draw(list).AssertColour(s_green, new Vector2Int(50, 50), what: "a released texture draws white (tinted)");
+    }
+
+    private static void CollectGarbage()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void DrawThrowaway(DrawList list)
+    {
+        AddRect(list, Rows(s_blue, s_blue), Material.defaultMaterial, s_white, new RectInt(10, 0, 10, 10));
+        Backend().Submit(list);
+    }
+
+    [SkippableFact]
+    public void Submitting_a_list_again_allocates_nothing()
+    {
+        var list = new DrawList();
+        var texture = Rows(s_red, s_blue);
+        list.AddClear(s_black);
+        list.PushClip(new RectInt(0, 0, 300, 300));
+        for (var i = 0; i < 50; i++) AddRect(list, i % 2 == 0 ? texture : null, i % 3 == 0 ? Material.grey : Material.defaultMaterial, s_white, new RectInt(i * 5, i * 5, 20, 20));
+        list.PopClip();
+        var backend = Backend();
+        backend.Submit(list);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) backend.Submit(list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [SkippableFact]
+    public void The_frame_reads_back_at_the_window_pixel_size_and_saves_as_png()
+    {
+        var host = window.Require();
+        window.Step();
+        var frame = window.ReadFrame();
+        Assert.Equal((host.renderer.windowWidth, host.renderer.windowHeight), (frame.width, frame.height));
+        Assert.Equal((GameView.windowWidth, GameView.windowHeight), (frame.width, frame.height));
+
+        var path = Path.Combine(Path.GetTempPath(), $"styleduel-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            host.SaveScreenshot(path);
+            var png = File.ReadAllBytes(path);
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+            Assert.Equal(frame.width, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+            Assert.Equal(frame.height, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}

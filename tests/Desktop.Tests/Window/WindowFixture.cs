@@ -1,0 +1,78 @@
+using System.Numerics;
+using Platform;
+using Platform.Desktop;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// One real window for every window test (raylib holds one per process): a display (started here when needed),
+/// the desktop host on a temporary data folder, and helpers to step frames and read pixels back.
+/// </summary>
+public sealed class WindowFixture : IDisposable
+{
+    private readonly DisplayServer _display = new();
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "styleduel-desktop-tests", Guid.NewGuid().ToString("N"));
+
+    public WindowFixture()
+    {
+        if (_display.unavailableReason != null)
+        {
+            unavailableReason = _display.unavailableReason;
+            return;
+        }
+        try
+        {
+            host = new DesktopHost(_dataFolder);
+        }
+        catch (InvalidOperationException e)
+        {
+            unavailableReason = $"The window could not open on display {_display.display}: {e.Message}";
+        }
+    }
+
+    public DesktopHost? host { get; }
+
+    public string? unavailableReason { get; }
+
+    /// <summary>Skips the calling test, with the reason, when there is no window.</summary>
+    public DesktopHost Require()
+    {
+        Skip.If(host == null, unavailableReason);
+        return host!;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) host!.StepFrame();
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; false if it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 120)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            host!.StepFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>The last frame's pixels.</summary>
+    public FramePixels ReadFrame() => new(host!.renderer.ReadFrame(out var width, out var height), width, height);
+
+    /// <summary>Where a canvas point is in window pixels.</summary>
+    public static Vector2Int WindowPixel(Vector2 canvasPoint)
+    {
+        var p = GameView.CanvasToWindow(canvasPoint);
+        return new Vector2Int((int)p.X, (int)p.Y);
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        _display.Dispose();
+        try { Directory.Delete(_dataFolder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
