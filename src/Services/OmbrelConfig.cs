@@ -1,0 +1,101 @@
+using System.Text.Json;
+using Platform;
+
+namespace Ombrel;
+
+/// <summary>
+/// The services layer's settings: read once, on first use of <see cref="CONFIG"/>, from "ombrel.json" in the
+/// data folder, else from the copy shipped beside the program. <see cref="CONFIG"/> is absent when neither
+/// exists or can be read; every reader copes with that. An empty <see cref="logBaseUrl"/> keeps the log client
+/// offline: events are queued and nothing is sent.
+/// </summary>
+public sealed class OmbrelConfig
+{
+    public const string FileName = "ombrel.json";
+
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static OmbrelConfig? s_config;
+    private static bool s_loaded;
+
+    static OmbrelConfig()
+    {
+        StaticState.RegisterReset(() =>
+        {
+            s_config = null;
+            s_loaded = false;
+            shippedSettingsPath = DefaultShippedPath();
+        });
+    }
+
+    /// <summary>The app's token at the log service.</summary>
+    public string appToken { get; set; } = string.Empty;
+
+    /// <summary>The log service's base URL, without a trailing "/"; empty for none.</summary>
+    public string logBaseUrl { get; set; } = string.Empty;
+
+    public bool freeAds { get; set; }
+    public string mediationSdkKey { get; set; } = string.Empty;
+    public string mediationBanner { get; set; } = string.Empty;
+    public string mediationInterstitial { get; set; } = string.Empty;
+    public string mediationRewarded { get; set; } = string.Empty;
+    public string mediationMREC { get; set; } = string.Empty;
+    public string mediationAppOpen { get; set; } = string.Empty;
+    public string attributionAppToken { get; set; } = string.Empty;
+    public string attributionEventShowInterstitial { get; set; } = string.Empty;
+    public string attributionEventShowRewarded { get; set; } = string.Empty;
+    public string attributionEventCompleteRewarded { get; set; } = string.Empty;
+
+    /// <summary>The settings, or null when there are none.</summary>
+    public static OmbrelConfig? CONFIG
+    {
+        get
+        {
+            if (s_loaded) return s_config;
+            s_loaded = true;
+            s_config = Load();
+            return s_config;
+        }
+    }
+
+    /// <summary>Where the shipped settings are looked for; tests point it elsewhere.</summary>
+    internal static string shippedSettingsPath { get; set; } = DefaultShippedPath();
+
+    /// <summary>Reads settings text; null when it is not a JSON object of settings.</summary>
+    public static OmbrelConfig? Parse(string json)
+    {
+        try { return JsonSerializer.Deserialize<OmbrelConfig>(json, s_json); }
+        catch (JsonException) { return null; }
+    }
+
+    private static OmbrelConfig? Load()
+    {
+        if (Application.hasDataFolder)
+        {
+            var own = TryRead(Path.Combine(Application.persistentDataPath, FileName));
+            if (own != null) return own;
+        }
+        return TryRead(shippedSettingsPath);
+    }
+
+    private static OmbrelConfig? TryRead(string path)
+    {
+        if (!File.Exists(path)) return null;
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Ombrel: settings '{path}' could not be read: {e.Message}");
+            return null;
+        }
+        var config = Parse(text);
+        if (config == null) Log.Error($"Ombrel: settings '{path}' are not a JSON object of settings; ignored.");
+        return config;
+    }
+
+    private static string DefaultShippedPath() => Path.Combine(AppContext.BaseDirectory, FileName);
+}
