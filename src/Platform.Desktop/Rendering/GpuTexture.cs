@@ -1,8 +1,11 @@
+using Raylib_cs;
+
 namespace Platform.Desktop;
 
 /// <summary>
 /// The GPU copy of one <see cref="Texture2D"/>: the GL id and what was last uploaded, so the backend uploads again
-/// only when the pixels change. Holds the texture weakly, so a collected texture can be found and unloaded.
+/// only when the pixels change; for a <see cref="RenderTexture"/>, its framebuffer (<see cref="target"/>) whose colour
+/// texture is <see cref="id"/>. Holds the texture weakly, so a collected texture can be found and unloaded.
 /// </summary>
 internal sealed class GpuTexture(Texture2D owner)
 {
@@ -11,6 +14,8 @@ internal sealed class GpuTexture(Texture2D owner)
     public byte[]? uploadedPixels;
     public int uploadedVersion = -1;
     public bool warned;
+    public RenderTexture2D target;
+    public bool isTarget;
 
     /// <summary>True when the texture is gone (collected) or was released, so the GPU copy can be freed.</summary>
     public bool isOrphaned => !owner.TryGetTarget(out var texture) || texture.isReleased;

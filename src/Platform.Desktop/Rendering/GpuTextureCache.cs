@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Uploads textures' pixels to the GPU and keeps them there while the textures live. The table holds textures
-/// weakly; a sweep every so often unloads the GPU copies of textures that were collected or released.
+/// Uploads textures' pixels to the GPU and keeps them there while the textures live, and makes the framebuffers of
+/// render textures. The table holds textures weakly; a sweep every so often unloads the GPU copies (and framebuffers)
+/// of textures that were collected or released.
 /// Must be used on the thread that owns the GL context.
 /// </summary>
 internal sealed class GpuTextureCache : IDisposable
@@ -23,6 +24,7 @@ internal sealed class GpuTextureCache : IDisposable
     {
         var white = Rlgl.GetTextureIdDefault();
         if (texture == null || texture.isReleased) return white;
+        if (texture is RenderTexture renderTexture) return ResolveTarget(renderTexture) is { } target ? target.Texture.Id : white;
         if (!_table.TryGetValue(texture, out var gpu))
         {
             if (texture.pixels == null) return white;
@@ -34,6 +36,41 @@ internal sealed class GpuTextureCache : IDisposable
         var changed = gpu.uploadedVersion != texture.pixelsVersion || !ReferenceEquals(gpu.uploadedPixels, texture.pixels);
         if (changed && texture.pixels != null) Upload(texture, gpu);
         return gpu.id != 0 ? gpu.id : white;
+    }
+
+    /// <summary>
+    /// The framebuffer of a render texture, made (and cleared to transparent) the first time; null when it is released
+    /// or the driver cannot make one. A new one is cleared by binding it, so call this only while the window's
+    /// framebuffer is bound and no scissor is set.
+    /// </summary>
+    public RenderTexture2D? ResolveTarget(RenderTexture texture)
+    {
+        if (texture.isReleased) return null;
+        if (!_table.TryGetValue(texture, out var gpu))
+        {
+            gpu = new GpuTexture(texture) { isTarget = true };
+            _table.Add(texture, gpu);
+            _all.Add(gpu);
+            LoadTarget(texture, gpu);
+        }
+        return gpu.id != 0 ? gpu.target : null;
+    }
+
+    private static void LoadTarget(RenderTexture texture, GpuTexture gpu)
+    {
+        var target = Raylib.LoadRenderTexture(texture.width, texture.height);
+        if (target.Id == 0 || !Raylib.IsRenderTextureValid(target))
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            Log.Warning($"{texture} could not be made on the GPU; it draws white and what is drawn into it is lost.");
+            return;
+        }
+        gpu.target = target;
+        gpu.id = target.Texture.Id;
+        SetSampling(gpu.id);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
     }
 
     /// <summary>Once a frame: now and then frees the GPU copies nobody can draw any more.</summary>
@@ -83,16 +120,29 @@ internal sealed class GpuTextureCache : IDisposable
             }
             gpu.id = Rlgl.LoadTexture(data, texture.width, texture.height, format, 1);
         }
-        if (gpu.id == 0) return;
-        Rlgl.TextureParameters(gpu.id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(gpu.id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(gpu.id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-        Rlgl.TextureParameters(gpu.id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        if (gpu.id != 0) SetSampling(gpu.id);
+    }
+
+    private static void SetSampling(uint id)
+    {
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
     }
 
     private static void Unload(GpuTexture gpu)
     {
-        if (gpu.id != 0) Rlgl.UnloadTexture(gpu.id);
+        if (gpu.isTarget)
+        {
+            // The framebuffer goes with its colour texture.
+            if (gpu.id != 0) Raylib.UnloadRenderTexture(gpu.target);
+            gpu.target = default;
+        }
+        else if (gpu.id != 0)
+        {
+            Rlgl.UnloadTexture(gpu.id);
+        }
         gpu.id = 0;
     }
 

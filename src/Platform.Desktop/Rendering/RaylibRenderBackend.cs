@@ -4,7 +4,9 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Draws draw lists into the window with rlgl: one textured-quad batch per command, a scissor per clip, the grey
-/// shader for <see cref="Material.grey"/>, straight-alpha blending. Works in framebuffer pixels (what
+/// shader for <see cref="Material.grey"/>, straight-alpha blending. Render target sections draw into the render
+/// texture's framebuffer, in its pixels; clears there replace the pixels (alpha too), and blending keeps the
+/// target's alpha as coverage, so a transparent target composites over the screen afterwards. Works in framebuffer pixels (what
 /// <see cref="GameView"/> is given), so it is exact on high-DPI screens too. The host brackets each frame with
 /// <see cref="BeginFrame"/> and <see cref="EndFrame"/>. Allocates nothing per frame once textures are uploaded.
 /// </summary>
@@ -12,6 +14,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly GpuTextureCache _textures = new();
     private readonly Shader? _grey;
+    // GL blend factors for drawing into render targets: colour as usual, alpha accumulated as coverage.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private DrawList? _lastList;
     private bool _frameOpen;
     private bool _drewThisFrame;
@@ -35,6 +43,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>Draw calls of the last submitted list.</summary>
     public int lastDrawCalls { get; private set; }
+
+    /// <summary>Render target sections drawn in the last submitted list.</summary>
+    public int lastTargetPasses { get; private set; }
 
     public void BeginFrame()
     {
@@ -107,14 +118,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var width = windowWidth;
         var height = windowHeight;
         Rlgl.DrawRenderBatchActive();
+        PrepareTargets(list);
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        UseSurface(width, height);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
@@ -123,24 +130,107 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         RectInt? clip = null;
         var grey = false;
         var drawCalls = 0;
+        var targetPasses = 0;
+        var targetHeight = 0; // 0: drawing to the window
+        var skipping = false;
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            if (command.clip != clip) SetClip(clip = command.clip, height);
+            if (command.kind is DrawCommandKind.BeginTarget or DrawCommandKind.EndTarget)
+            {
+                if (clip != null) SetClip(clip = null, 0);
+                if (command.kind == DrawCommandKind.BeginTarget)
+                {
+                    skipping = !BeginTarget((RenderTexture)command.texture!, out targetHeight);
+                    if (!skipping) targetPasses++;
+                }
+                else
+                {
+                    if (targetHeight != 0) EndTarget(width, height);
+                    targetHeight = 0;
+                    skipping = false;
+                }
+                continue;
+            }
+            if (skipping) continue;
+            var surfaceHeight = targetHeight != 0 ? targetHeight : height;
+            if (command.clip != clip) SetClip(clip = command.clip, surfaceHeight);
             var wantGrey = command.kind == DrawCommandKind.Quads && command.material.grayscale && _grey != null;
             if (wantGrey != grey) SetGrey(grey = wantGrey);
-            if (command.kind == DrawCommandKind.Clear) FillClear(command, width, height);
-            else DrawQuads(command, vertices);
+            if (command.kind == DrawCommandKind.Clear)
+            {
+                if (targetHeight != 0) ClearTarget(command);
+                else FillClear(command, width, height);
+            }
+            else
+            {
+                DrawQuads(command, vertices);
+            }
             drawCalls++;
         }
 
         Rlgl.DrawRenderBatchActive();
+        if (targetHeight != 0) EndTarget(width, height); // a list that ended inside a target
         if (grey) SetGrey(false);
         if (clip != null) Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         lastDrawCalls = drawCalls;
+        lastTargetPasses = targetPasses;
+    }
+
+    /// <summary>
+    /// Makes the framebuffers the list draws into or samples, before anything is bound: a new one is cleared by
+    /// binding it, which must not happen in the middle of the window's (or another target's) drawing.
+    /// </summary>
+    private void PrepareTargets(DrawList list)
+    {
+        var commands = list.commands;
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i].texture is RenderTexture target) _textures.ResolveTarget(target);
+    }
+
+    /// <summary>Draws in the bound framebuffer's pixels, origin top-left, y down.</summary>
+    private static void UseSurface(int width, int height)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Binds the target's framebuffer (its pixels, origin top-left, y down); false when it has none (skip the section).</summary>
+    private bool BeginTarget(RenderTexture texture, out int targetHeight)
+    {
+        targetHeight = 0;
+        if (_textures.ResolveTarget(texture) is not { } target) return false;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(target);
+        UseSurface(texture.width, texture.height);
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        targetHeight = texture.height;
+        return true;
+    }
+
+    private static void EndTarget(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndTextureMode();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        UseSurface(width, height); // raylib puts back its own projection
+    }
+
+    /// <summary>In a target a clear replaces the pixels, alpha included (the scissor limits it to the clip).</summary>
+    private static void ClearTarget(in DrawCommand command)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var c = command.clearColor;
+        Rlgl.ClearColor(c.r, c.g, c.b, c.a);
+        Rlgl.ClearScreenBuffers();
     }
 
     private static void SetClip(RectInt? clip, int windowHeightPixels)
@@ -165,19 +255,21 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private void DrawQuads(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
     {
         Rlgl.SetTexture(_textures.Resolve(command.texture));
+        // Pixels are uploaded top row first, so GL's t runs downwards while our v runs upwards; a render texture was
+        // drawn with y down into a framebuffer whose rows GL counts from the bottom, so there t already runs upwards.
+        var flipV = command.texture is not RenderTexture;
         Rlgl.Begin(DrawMode.Quads);
         var end = command.firstVertex + command.quadCount * 4;
-        for (var v = command.firstVertex; v < end; v++) Emit(vertices[v]);
+        for (var v = command.firstVertex; v < end; v++) Emit(vertices[v], flipV);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Emit(in DrawVertex vertex)
+    private static void Emit(in DrawVertex vertex, bool flipV)
     {
         var c = vertex.color;
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);
-        // Pixels are uploaded top row first, so GL's t runs downwards while our v runs upwards.
-        Rlgl.TexCoord2f(vertex.uv.X, 1f - vertex.uv.Y);
+        Rlgl.TexCoord2f(vertex.uv.X, flipV ? 1f - vertex.uv.Y : vertex.uv.Y);
         Rlgl.Vertex2f(vertex.position.X, vertex.position.Y);
     }
 

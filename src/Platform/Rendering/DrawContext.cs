@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// What a world renderer draws with: the frame's draw list and the main camera's mapping from world units to window
-/// pixels. One instance is reused every frame; it is valid only inside <see cref="Renderer.Draw"/>.
+/// What a world renderer draws with: the frame's draw list and the current camera's mapping from world units to window
+/// pixels (or to its render texture's pixels, when the camera has a target). One instance is reused every frame; it is valid only inside <see cref="Renderer.Draw"/>.
 /// </summary>
 public sealed class DrawContext
 {
@@ -34,7 +34,7 @@ public sealed class DrawContext
 
     internal void End() => camera = null;
 
-    /// <summary>A world point in window pixels (origin top-left, y down).</summary>
+    /// <summary>A world point in window pixels (origin top-left, y down), or in the target's pixels for a target camera.</summary>
     public Vector2 WorldToWindow(Vector3 world) =>
         new(_viewportCenter.X + (world.X - _cameraPosition.X) * _pixelsPerUnit.X,
             _viewportCenter.Y - (world.Y - _cameraPosition.Y) * _pixelsPerUnit.Y);

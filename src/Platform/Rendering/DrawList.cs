@@ -13,6 +13,9 @@ public sealed class DrawList
     private readonly List<DrawCommand> _commands = new(256);
     private readonly Stack<RectInt?> _clips = new();
     private int _vertexCount;
+    private RenderTexture? _target;
+    private int _targetClipDepth;
+    private int _targetCount;
 
     public ReadOnlySpan<DrawVertex> vertices => _vertices.AsSpan(0, _vertexCount);
     public IReadOnlyList<DrawCommand> commands => _commands;
@@ -20,6 +23,12 @@ public sealed class DrawList
 
     /// <summary>The clip now in force, in window pixels; null for none.</summary>
     public RectInt? currentClip => _clips.Count > 0 ? _clips.Peek() : null;
+
+    /// <summary>The render texture being drawn into, or null while drawing to the window.</summary>
+    public RenderTexture? currentTarget => _target;
+
+    /// <summary>How many render target sections the list has.</summary>
+    public int targetCount => _targetCount;
 
     public int quadDrawCalls
     {
@@ -37,16 +46,49 @@ public sealed class DrawList
         _vertexCount = 0;
         _commands.Clear();
         _clips.Clear();
+        _target = null;
+        _targetCount = 0;
     }
 
-    /// <summary>Fills the current clip (or the whole window) with a colour.</summary>
+    /// <summary>Fills the current clip (or the whole window, or the whole target inside a target section) with a colour.</summary>
     public void AddClear(Color32 color) =>
         _commands.Add(new DrawCommand(DrawCommandKind.Clear, null, Material.defaultMaterial, _vertexCount, 0, currentClip, color));
 
     /// <summary>Narrows the clip to its intersection with <paramref name="clip"/> until <see cref="PopClip"/>.</summary>
     public void PushClip(RectInt clip) => _clips.Push(currentClip is { } outer ? RectInt.Intersect(outer, clip) : clip);
 
-    public void PopClip() => _clips.Pop();
+    public void PopClip()
+    {
+        if (_target != null && _clips.Count <= _targetClipDepth)
+            throw new InvalidOperationException("PopClip inside a render target has no PushClip of its own to pop.");
+        _clips.Pop();
+    }
+
+    /// <summary>
+    /// Until <see cref="EndTarget"/>, draws into <paramref name="target"/>: quads and clears are in its pixels (origin
+    /// top-left, y down) and the window's clip does not apply there. Sections do not nest.
+    /// </summary>
+    public void BeginTarget(RenderTexture target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (_target != null) throw new InvalidOperationException($"Already drawing into {_target}; end it before beginning {target}.");
+        _target = target;
+        _clips.Push(null); // the target's own clip stack starts unclipped
+        _targetClipDepth = _clips.Count;
+        _targetCount++;
+        _commands.Add(new DrawCommand(DrawCommandKind.BeginTarget, target, Material.defaultMaterial, _vertexCount, 0, null));
+    }
+
+    /// <summary>Ends the target section: drawing goes back to the window and its clip.</summary>
+    public void EndTarget()
+    {
+        if (_target == null) throw new InvalidOperationException("EndTarget without a BeginTarget.");
+        if (_clips.Count != _targetClipDepth)
+            throw new InvalidOperationException($"{_clips.Count - _targetClipDepth} clip(s) pushed inside {_target} were not popped.");
+        _clips.Pop();
+        _target = null;
+        _commands.Add(new DrawCommand(DrawCommandKind.EndTarget, null, Material.defaultMaterial, _vertexCount, 0, null));
+    }
 
     /// <summary>Adds one quad: corners bottom-left, top-left, top-right, bottom-right, each with its texture coordinate.</summary>
     public void AddQuad(Texture2D? texture, Material material, Color32 color,

@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// Builds each frame's draw list and hands it to the backend. A frame is: the whole window cleared to
-/// <see cref="GameView.barColor"/>; the game area cleared to the main camera's background; the world (every enabled
+/// Builds each frame's draw list and hands it to the backend. A frame is: first, for every camera with a
+/// <see cref="Camera.targetTexture"/> (in increasing <see cref="Camera.depth"/>), a target section with that camera's
+/// background and world; then the whole window cleared to
+/// <see cref="GameView.barColor"/>; the game area cleared to the screen camera's background (the first camera tagged
+/// "MainCamera" without a target, else the first without a target); the world (every enabled
 /// <see cref="Renderer"/> on an active object, by sorting order, then farther z first, then creation); then every
 /// active root <see cref="Canvas"/> by sorting order, each drawn depth-first in sibling order (later siblings on top),
 /// with <see cref="CanvasGroup"/> alpha multiplied down the tree and <see cref="Mask"/> clips around their children.
@@ -21,6 +24,7 @@ public static class FrameRenderer
     private static readonly QuadBuffer s_quads = new();
     private static readonly List<WorldItem> s_worldItems = new(256);
     private static readonly List<Canvas> s_canvases = new(16);
+    private static readonly List<Camera> s_targetCameras = new(4);
     private static readonly Comparison<WorldItem> s_compareWorld = CompareWorld;
     private static IRenderBackend? s_backend;
     private static int s_renderedFrame = -1;
@@ -44,11 +48,13 @@ public static class FrameRenderer
     public static void Render(IRenderBackend backend)
     {
         s_list.Clear();
+        var camera = CollectWorld();
+        s_worldItems.Sort(s_compareWorld);
+        DrawTargets();
         s_list.AddClear(GameView.barColor);
         var viewport = GameView.viewport;
         var clipToViewport = viewport.x > 0 || viewport.y > 0 || viewport.xMax < GameView.windowWidth || viewport.yMax < GameView.windowHeight;
         if (clipToViewport) s_list.PushClip(viewport);
-        var camera = CollectWorld();
         s_list.AddClear(camera != null ? camera.backgroundColor : defaultBackground);
         if (camera != null) DrawWorld(camera, viewport);
         DrawCanvases();
@@ -63,6 +69,7 @@ public static class FrameRenderer
         s_list.Clear();
         s_worldItems.Clear();
         s_canvases.Clear();
+        s_targetCameras.Clear();
         s_quads.Clear();
         s_backend = null;
         s_renderedFrame = -1;
@@ -72,10 +79,14 @@ public static class FrameRenderer
 
     private readonly record struct WorldItem(Renderer renderer, int sortingOrder, float z, int id);
 
-    /// <summary>Gathers the drawable renderers and finds the main camera in one walk over the loaded scenes.</summary>
+    /// <summary>
+    /// Gathers the drawable renderers and the cameras with targets, and finds the screen camera, in one walk over the
+    /// loaded scenes.
+    /// </summary>
     private static Camera? CollectWorld()
     {
         s_worldItems.Clear();
+        s_targetCameras.Clear();
         Camera? tagged = null;
         Camera? first = null;
         var scenes = World.current.scenes;
@@ -103,6 +114,11 @@ public static class FrameRenderer
                     s_worldItems.Add(new WorldItem(r, r.sortingOrder, r.transform.position.Z, r.instanceId));
                     break;
                 case Camera c when c.enabled && !c.isDestroyed:
+                    if (c.targetTexture is { } target)
+                    {
+                        if (!target.isReleased) InsertByDepth(c);
+                        break; // a camera with a target never draws on the screen
+                    }
                     first ??= c;
                     if (tagged == null && obj.tag == Camera.MainCameraTag) tagged = c;
                     break;
@@ -119,13 +135,39 @@ public static class FrameRenderer
         return a.id.CompareTo(b.id);
     }
 
+    /// <summary>Stable insertion: cameras of equal depth keep the order they were found in.</summary>
+    private static void InsertByDepth(Camera camera)
+    {
+        var index = s_targetCameras.Count;
+        while (index > 0 && s_targetCameras[index - 1].depth > camera.depth) index--;
+        s_targetCameras.Insert(index, camera);
+    }
+
+    /// <summary>Each target camera's background and world, into its texture, in its pixels.</summary>
+    private static void DrawTargets()
+    {
+        for (var i = 0; i < s_targetCameras.Count; i++)
+        {
+            var camera = s_targetCameras[i];
+            var target = camera.targetTexture!;
+            s_list.BeginTarget(target);
+            s_list.AddClear(camera.backgroundColor);
+            DrawWorld(camera, new RectInt(0, 0, target.width, target.height));
+            s_list.EndTarget();
+        }
+    }
+
+    /// <summary>The world through <paramref name="camera"/> onto <paramref name="viewport"/>; the items are already sorted.</summary>
     private static void DrawWorld(Camera camera, RectInt viewport)
     {
-        s_worldItems.Sort(s_compareWorld);
         s_context.Begin(camera, viewport);
         try
         {
-            for (var i = 0; i < s_worldItems.Count; i++) s_worldItems[i].renderer.Draw(s_context);
+            for (var i = 0; i < s_worldItems.Count; i++)
+            {
+                var renderer = s_worldItems[i].renderer;
+                if (camera.Sees(renderer.sceneObject.layer)) renderer.Draw(s_context);
+            }
         }
         finally
         {

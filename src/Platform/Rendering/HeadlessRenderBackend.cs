@@ -1,8 +1,8 @@
 namespace Platform;
 
 /// <summary>
-/// Draws nowhere: keeps the last draw list's figures (draw calls, quads) for tests, and reads back a frame
-/// filled with the last clear colour.
+/// Draws nowhere: keeps the last draw list's figures (draw calls, quads, render target sections) for tests, and reads
+/// back a frame filled with the last clear colour of the window.
 /// </summary>
 public sealed class HeadlessRenderBackend(int width = 1080, int height = 1920) : IRenderBackend
 {
@@ -14,14 +14,32 @@ public sealed class HeadlessRenderBackend(int width = 1080, int height = 1920) :
     public int lastDrawCalls { get; private set; }
     public int lastQuadCount { get; private set; }
 
+    /// <summary>Render target sections in the last list.</summary>
+    public int lastTargetPasses { get; private set; }
+
+    /// <summary>Quad draw calls of the last list that went into render targets (included in <see cref="lastDrawCalls"/>).</summary>
+    public int lastTargetDrawCalls { get; private set; }
+
     public void Submit(DrawList list)
     {
         framesSubmitted++;
         lastDrawCalls = list.quadDrawCalls;
         lastQuadCount = list.vertexCount / 4;
+        lastTargetPasses = list.targetCount;
+        lastTargetDrawCalls = 0;
         var commands = list.commands;
+        var inTarget = false;
         for (var i = 0; i < commands.Count; i++)
-            if (commands[i].kind == DrawCommandKind.Clear && commands[i].clip == null) _lastClear = commands[i].clearColor;
+        {
+            var command = commands[i];
+            switch (command.kind)
+            {
+                case DrawCommandKind.BeginTarget: inTarget = true; break;
+                case DrawCommandKind.EndTarget: inTarget = false; break;
+                case DrawCommandKind.Quads when inTarget: lastTargetDrawCalls++; break;
+                case DrawCommandKind.Clear when !inTarget && command.clip == null: _lastClear = command.clearColor; break;
+            }
+        }
     }
 
     public byte[] ReadFrame(out int width, out int height)

@@ -1,0 +1,116 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Many images packed into few power-of-two texture pages, one <see cref="Sprite"/> per image, found by name. Sprites
+/// of one page share its texture, so consecutive draws of them batch into one draw call. Each image is surrounded by
+/// <see cref="padding"/> pixels that repeat its edge pixels, so bilinear filtering at a sprite's border samples the
+/// sprite's own colour, never a neighbour's. The same set of images always gives the same pages, byte for byte.
+/// </summary>
+public sealed class TextureAtlas
+{
+    public const int DefaultPadding = 2;
+    public const int DefaultMaxPageSize = 2048;
+
+    private readonly Texture2D[] _pages;
+    private readonly Sprite[] _sprites;
+    private readonly Dictionary<string, Sprite> _byName;
+
+    private TextureAtlas(Texture2D[] pages, Sprite[] sprites, int padding, int maxPageSize)
+    {
+        _pages = pages;
+        _sprites = sprites;
+        _byName = new Dictionary<string, Sprite>(sprites.Length, StringComparer.Ordinal);
+        foreach (var sprite in sprites) _byName.Add(sprite.name, sprite);
+        this.padding = padding;
+        this.maxPageSize = maxPageSize;
+    }
+
+    /// <summary>The page textures (RGBA, pixels kept on the CPU side too), in the order they were filled.</summary>
+    public IReadOnlyList<Texture2D> pages => _pages;
+
+    /// <summary>One sprite per image, in the order the images were given.</summary>
+    public IReadOnlyList<Sprite> sprites => _sprites;
+
+    public int padding { get; }
+    public int maxPageSize { get; }
+
+    /// <summary>
+    /// Packs <paramref name="images"/> into pages of at most <paramref name="maxPageSize"/> pixels a side (a power of
+    /// two). Throws when a name repeats or an image with its padding is larger than a page.
+    /// </summary>
+    public static TextureAtlas Pack(IEnumerable<AtlasImage> images, int padding = DefaultPadding, int maxPageSize = DefaultMaxPageSize, string name = "Atlas")
+    {
+        ArgumentNullException.ThrowIfNull(images);
+        var list = images.ToArray();
+        Validate(list, padding, maxPageSize);
+        var sizes = new List<AtlasPlanner.PageSize>();
+        var placements = AtlasPlanner.Plan(list, padding, maxPageSize, sizes);
+        var pages = new Texture2D[sizes.Count];
+        for (var p = 0; p < pages.Length; p++)
+            pages[p] = new Texture2D(sizes[p].width, sizes[p].height, $"{name} {p}") { pixels = new byte[sizes[p].width * sizes[p].height * 4] };
+        var sprites = new Sprite[list.Length];
+        for (var i = 0; i < list.Length; i++)
+        {
+            var page = pages[placements[i].page];
+            var x = placements[i].x + padding;
+            var y = placements[i].y + padding;
+            Blit(list[i], page, x, y, padding);
+            var rect = new Rect(x, page.height - y - list[i].height, list[i].width, list[i].height); // sprite rects count rows from the bottom
+            sprites[i] = Sprite.Create(page, rect, list[i].pivot, list[i].pixelsPerUnit, list[i].border, list[i].name);
+        }
+        return new TextureAtlas(pages, sprites, padding, maxPageSize);
+    }
+
+    /// <summary>The sprite of the image named <paramref name="name"/>.</summary>
+    public Sprite GetSprite(string name) =>
+        _byName.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The atlas has no image named '{name}'.");
+
+    public bool TryGetSprite(string name, [NotNullWhen(true)] out Sprite? sprite) => _byName.TryGetValue(name, out sprite);
+
+    /// <summary>Frees every page's GPU copy now; the sprites then draw white.</summary>
+    public void Release()
+    {
+        foreach (var page in _pages) page.Release();
+    }
+
+    private static void Validate(AtlasImage[] images, int padding, int maxPageSize)
+    {
+        if (maxPageSize <= 0 || !BitOperations.IsPow2(maxPageSize))
+            throw new ArgumentOutOfRangeException(nameof(maxPageSize), $"The page size must be a power of two, not {maxPageSize}.");
+        if (padding < 0) throw new ArgumentOutOfRangeException(nameof(padding), "Padding cannot be negative.");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var image in images)
+        {
+            ArgumentNullException.ThrowIfNull(image, nameof(images));
+            if (!names.Add(image.name)) throw new ArgumentException($"Two atlas images are named '{image.name}'.", nameof(images));
+            if (image.width + 2 * padding > maxPageSize || image.height + 2 * padding > maxPageSize)
+                throw new ArgumentException(
+                    $"Atlas image '{image.name}' is {image.width} × {image.height} pixels; with {padding} px padding it needs " +
+                    $"{image.width + 2 * padding} × {image.height + 2 * padding}, larger than the {maxPageSize} × {maxPageSize} page.", nameof(images));
+        }
+    }
+
+    /// <summary>Copies the image to (x, y) from the page's top-left and repeats its edge rows and columns into the padding.</summary>
+    private static void Blit(AtlasImage image, Texture2D page, int x, int y, int padding)
+    {
+        var source = image.pixels;
+        var target = page.pixels!;
+        var rowBytes = image.width * 4;
+        for (var row = -padding; row < image.height + padding; row++)
+        {
+            var sourceRow = Math.Clamp(row, 0, image.height - 1);
+            var start = ((y + row) * page.width + x) * 4;
+            source.AsSpan(sourceRow * rowBytes, rowBytes).CopyTo(target.AsSpan(start));
+            var first = source.AsSpan(sourceRow * rowBytes, 4);
+            var last = source.AsSpan(sourceRow * rowBytes + rowBytes - 4, 4);
+            for (var p = 1; p <= padding; p++)
+            {
+                first.CopyTo(target.AsSpan(start - p * 4));
+                last.CopyTo(target.AsSpan(start + rowBytes + (p - 1) * 4));
+            }
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Platform;
+
+namespace Platform.Tests.Rendering;
+
+public sealed class TextureAtlasTests
+{
+    /// <summary>An image whose every pixel is different, so a misplaced or flipped copy shows.</summary>
+    private static AtlasImage Distinct(string name, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        var seed = name.GetHashCode(StringComparison.Ordinal);
+        for (var i = 0; i < width * height; i++)
+        {
+            pixels[i * 4] = (byte)(i % 251);
+            pixels[i * 4 + 1] = (byte)(i / 251);
+            pixels[i * 4 + 2] = (byte)seed;
+            pixels[i * 4 + 3] = 255;
+        }
+        return new AtlasImage(name, width, height, pixels);
+    }
+
+    private static List<AtlasImage> RandomImages(int count, int seed, int maxSide)
+    {
+        var random = new Random(seed);
+        return Enumerable.Range(0, count).Select(i => Distinct($"img{i:D3}", random.Next(1, maxSide), random.Next(1, maxSide))).ToList();
+    }
+
+    private static Color32 PagePixel(Texture2D page, int x, int rowFromTop)
+    {
+        var i = (rowFromTop * page.width + x) * 4;
+        var p = page.pixels!;
+        return new Color32(p[i], p[i + 1], p[i + 2], p[i + 3]);
+    }
+
+    private static Color32 SourcePixel(AtlasImage image, int x, int rowFromTop)
+    {
+        var i = (rowFromTop * image.width + x) * 4;
+        return new Color32(image.pixels[i], image.pixels[i + 1], image.pixels[i + 2], image.pixels[i + 3]);
+    }
+
+    /// <summary>The sprite rect's top-left in page pixels counted from the top (sprite rects count from the bottom).</summary>
+    private static (int x, int top) TopLeft(Sprite sprite) =>
+        ((int)sprite.rect.x, sprite.texture!.height - (int)sprite.rect.yMax);
+
+    [Fact]
+    public void A_hundred_images_on_one_page_draw_in_one_draw_call_with_each_quad_on_its_sprite()
+    {
+        using var host = new HeadlessHost();
+        var atlas = TextureAtlas.Pack(RandomImages(100, 7, 40));
+        Assert.Single(atlas.pages);
+        var canvas = new SceneObject("Canvas", null, ui: true);
+        canvas.AddComponent<Canvas>();
+        foreach (var sprite in atlas.sprites)
+        {
+            var image = new SceneObject(sprite.name, canvas.transform, ui: true).AddComponent<Image>();
+            image.sprite = sprite;
+            image.rectTransform.sizeDelta = new Vector2(20, 20);
+        }
+
+        host.StepFrame();
+
+        Assert.Equal((1, 100), (host.renderer.lastDrawCalls, host.renderer.lastQuadCount));
+        var vertices = FrameRenderer.lastFrame.vertices;
+        var page = atlas.pages[0];
+        for (var i = 0; i < atlas.sprites.Count; i++)
+        {
+            var rect = atlas.sprites[i].rect;
+            Assert.Equal(rect.min / new Vector2(page.width, page.height), vertices[i * 4].uv);
+            Assert.Equal(rect.max / new Vector2(page.width, page.height), vertices[i * 4 + 2].uv);
+        }
+    }
+
+    [Fact]
+    public void Packing_is_deterministic_whatever_order_the_images_come_in()
+    {
+        var images = RandomImages(150, 11, 90);
+        var first = TextureAtlas.Pack(images, maxPageSize: 256);
+        var shuffled = images.OrderBy(i => i.name.GetHashCode(StringComparison.Ordinal)).ToList();
+        var second = TextureAtlas.Pack(shuffled, maxPageSize: 256);
+
+        Assert.True(first.pages.Count > 1, "the case should span pages");
+        Assert.Equal(first.pages.Select(p => (p.width, p.height)), second.pages.Select(p => (p.width, p.height)));
+        for (var p = 0; p < first.pages.Count; p++) Assert.Equal(first.pages[p].pixels, second.pages[p].pixels);
+        foreach (var sprite in first.sprites)
+        {
+            var other = second.GetSprite(sprite.name);
+            Assert.Equal((first.pages.ToList().IndexOf(sprite.texture!), sprite.rect), (second.pages.ToList().IndexOf(other.texture!), other.rect));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 2048, 60)]
+    [InlineData(2, 2048, 60)]
+    [InlineData(3, 128, 40)]
+    public void Every_sprite_shows_its_own_pixels_upright_and_padded_cells_never_overlap(int padding, int maxPageSize, int maxSide)
+    {
+        var images = RandomImages(120, padding + maxPageSize, maxSide);
+        var atlas = TextureAtlas.Pack(images, padding, maxPageSize);
+
+        Assert.All(atlas.pages, p => Assert.True(BitOperations.IsPow2(p.width) && BitOperations.IsPow2(p.height) && p.width <= maxPageSize && p.height <= maxPageSize));
+        for (var i = 0; i < images.Count; i++)
+        {
+            var sprite = atlas.sprites[i];
+            Assert.Equal((images[i].name, images[i].width, images[i].height), (sprite.name, (int)sprite.rect.width, (int)sprite.rect.height));
+            Assert.Same(sprite, atlas.GetSprite(images[i].name));
+            var (left, top) = TopLeft(sprite);
+            Assert.True(left >= padding && top >= padding && left + images[i].width + padding <= sprite.texture!.width && top + images[i].height + padding <= sprite.texture.height);
+            for (var y = 0; y < images[i].height; y++)
+                for (var x = 0; x < images[i].width; x++)
+                    Assert.Equal(SourcePixel(images[i], x, y), PagePixel(sprite.texture, left + x, top + y));
+        }
+
+        var cells = atlas.sprites.Select(s => (s.texture, cell: new Rect(s.rect.x - padding, s.rect.y - padding, s.rect.width + 2 * padding, s.rect.height + 2 * padding))).ToList();
+        for (var a = 0; a < cells.Count; a++)
+            for (var b = a + 1; b < cells.Count; b++)
+                Assert.False(cells[a].texture == cells[b].texture && cells[a].cell.Overlaps(cells[b].cell),
+                    $"{atlas.sprites[a].name} {cells[a].cell} overlaps {atlas.sprites[b].name} {cells[b].cell}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Edge_pixels_are_extruded_into_the_padding_corners_included(int padding)
+    {
+        var image = Distinct("tile", 3, 2);
+        var atlas = TextureAtlas.Pack([image, Distinct("neighbour", 5, 5)], padding);
+        var sprite = atlas.GetSprite("tile");
+        var (left, top) = TopLeft(sprite);
+
+        for (var y = -padding; y < image.height + padding; y++)
+            for (var x = -padding; x < image.width + padding; x++)
+                Assert.Equal(SourcePixel(image, Math.Clamp(x, 0, image.width - 1), Math.Clamp(y, 0, image.height - 1)),
+                    PagePixel(sprite.texture!, left + x, top + y));
+    }
+
+    [Fact]
+    public void A_second_page_opens_when_the_first_is_full_and_the_last_page_is_only_as_big_as_it_needs()
+    {
+        // 28 px images with 2 px padding take 32 px cells: four fill a 64 px page.
+        var images = Enumerable.Range(0, 5).Select(i => Distinct($"card{i}", 28, 28)).ToList();
+        var atlas = TextureAtlas.Pack(images, padding: 2, maxPageSize: 64, name: "Cards");
+
+        Assert.Equal([(64, 64), (32, 32)], atlas.pages.Select(p => (p.width, p.height)));
+        Assert.Equal(["Cards 0", "Cards 1"], atlas.pages.Select(p => p.name));
+        Assert.Equal(4, atlas.sprites.Count(s => s.texture == atlas.pages[0]));
+        Assert.Same(atlas.pages[1], atlas.GetSprite("card4").texture); // names order equal heights
+    }
+
+    [Fact]
+    public void Sprites_keep_the_pivot_pixels_per_unit_and_border_asked_for()
+    {
+        var image = new AtlasImage("panel", 30, 20, new byte[30 * 20 * 4]) { pivot = new Vector2(0f, 1f), pixelsPerUnit = 50f, border = new Vector4(4, 3, 2, 1) };
+        var sprite = TextureAtlas.Pack([image]).GetSprite("panel");
+        Assert.Equal((new Vector2(0f, 20f), 50f, new Vector4(4, 3, 2, 1)), (sprite.pivot, sprite.pixelsPerUnit, sprite.border));
+    }
+
+    [Theory]
+    [InlineData(2049, 10, 0, 2048, "'big' is 2049 × 10")]
+    [InlineData(10, 2047, 2, 2048, "with 2 px padding it needs 14 × 2051")]
+    [InlineData(64, 64, 1, 64, "larger than the 64 × 64 page")]
+    public void An_image_larger_than_a_page_fails_and_says_which(int width, int height, int padding, int maxPageSize, string expected)
+    {
+        var e = Assert.Throws<ArgumentException>(() => TextureAtlas.Pack([Distinct("small", 2, 2), Distinct("big", width, height)], padding, maxPageSize));
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void Bad_input_and_unknown_names_fail_clearly()
+    {
+        Assert.Contains("'twin'", Assert.Throws<ArgumentException>(() => TextureAtlas.Pack([Distinct("twin", 2, 2), Distinct("twin", 3, 3)])).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => TextureAtlas.Pack([Distinct("a", 2, 2)], maxPageSize: 1000));
+        Assert.Throws<ArgumentOutOfRangeException>(() => TextureAtlas.Pack([Distinct("a", 2, 2)], padding: -1));
+        Assert.Throws<ArgumentException>(() => new AtlasImage("short", 4, 4, new byte[63]));
+
+        var atlas = TextureAtlas.Pack([Distinct("a", 2, 2)]);
+        Assert.Contains("'b'", Assert.Throws<KeyNotFoundException>(() => atlas.GetSprite("b")).Message);
+        Assert.False(atlas.TryGetSprite("b", out _));
+        Assert.Empty(TextureAtlas.Pack([]).pages);
+    }
+}
