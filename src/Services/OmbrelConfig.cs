@@ -7,7 +7,7 @@ namespace Ombrel;
 /// The services layer's settings: read once, on first use of <see cref="CONFIG"/>, from "ombrel.json" in the
 /// data folder, else from the copy shipped beside the program. <see cref="CONFIG"/> is absent when neither
 /// exists or can be read; every reader copes with that. An empty <see cref="logBaseUrl"/> keeps the log client
-/// offline: events are queued and nothing is sent.
+/// offline: events are queued and nothing is sent; an empty <see cref="remoteConfigSource"/> fetches nothing.
 /// </summary>
 public sealed class OmbrelConfig
 {
@@ -49,6 +49,18 @@ public sealed class OmbrelConfig
     public string attributionEventShowInterstitial { get; set; } = string.Empty;
     public string attributionEventShowRewarded { get; set; } = string.Empty;
     public string attributionEventCompleteRewarded { get; set; } = string.Empty;
+
+    /// <summary>
+    /// Where the remote configuration is fetched from: an http(s) URL answering a JSON object of key → value,
+    /// or a JSON file (a relative path is under the data folder). Empty: no fetch, the built-in defaults apply.
+    /// </summary>
+    public string remoteConfigSource { get; set; } = string.Empty;
+
+    /// <summary>The address of the published costume price table; the remote configuration may replace it.</summary>
+    public string costumePriceConfigURL { get; set; } = string.Empty;
+
+    /// <summary>The socket.io address of the user-info service; empty: the service is absent.</summary>
+    public string userInfoServerUrl { get; set; } = string.Empty;
 
     /// <summary>The settings, or null when there are none.</summary>
     public static OmbrelConfig? CONFIG

@@ -3,8 +3,9 @@ using Platform;
 namespace Services.Tests;
 
 /// <summary>
-/// Lets real loopback answers reach the game on the manual clock: waits (on the request facility's signal,
-/// never a sleep) for what is in flight, then runs a zero-length frame to deliver it, until the condition holds.
+/// Lets real loopback answers and background work reach the game on the manual clock: waits (on the
+/// facilities' signals, never a sleep) for what is in flight, then runs a zero-length frame to deliver it,
+/// until the condition holds.
 /// </summary>
 internal static class Network
 {
@@ -16,9 +17,17 @@ internal static class Network
         for (var frames = 0; !condition(); frames++)
         {
             if (DateTime.UtcNow > deadline || frames > 10_000) throw new TimeoutException("The network condition was not met.");
-            WebRequest.WaitForCompletions(s_limit);
+            Wait();
             host.StepFrame(0f);
         }
+    }
+
+    private static bool idle => WebRequest.inFlightCount == 0 && MainThread.inFlightCount == 0;
+
+    private static void Wait()
+    {
+        WebRequest.WaitForCompletions(s_limit);
+        MainThread.WaitForCompletions(s_limit);
     }
 
     /// <summary>Delivers everything in flight, and whatever that sets off at once.</summary>
@@ -26,10 +35,10 @@ internal static class Network
     {
         for (var i = 0; i < 20; i++)
         {
-            WebRequest.WaitForCompletions(s_limit);
+            Wait();
             host.StepFrame(0f);
-            if (WebRequest.inFlightCount == 0) host.StepFrame(0f);
-            if (WebRequest.inFlightCount == 0) return;
+            if (idle) host.StepFrame(0f);
+            if (idle) return;
         }
     }
 }

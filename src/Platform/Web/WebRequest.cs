@@ -68,7 +68,7 @@ public sealed class WebRequest
     /// Blocks the caller until no request is in flight (their results then wait for the next frame), or until
     /// <paramref name="timeout"/>; true when none is left. For tests and tools that run the manual clock.
     /// </summary>
-    public static bool WaitForCompletions(TimeSpan timeout) => WebRequestDispatcher.WaitForCompletions(timeout);
+    public static bool WaitForCompletions(TimeSpan timeout) => MainThread.WaitForCompletions(timeout);
 
     /// <summary>Escapes text for a URL's query (see <see cref="UrlEscaping"/> for the exact rule).</summary>
     public static string EscapeURL(string text)

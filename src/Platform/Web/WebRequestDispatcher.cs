@@ -1,13 +1,11 @@
-using System.Collections.Concurrent;
 using System.Net.Http.Headers;
 using System.Text;
 
 namespace Platform;
 
 /// <summary>
-/// Sends requests on the shared client and queues their results for the main thread, where the input phase
-/// of each frame delivers them. Results carry the host generation they were started in: a host reset cancels
-/// what is in flight and drops what is left of the old host's answers.
+/// Sends requests on the shared client; <see cref="MainThread"/> hands their results back on the main thread
+/// (and drops the old host's answers after a reset). A host reset also cancels what is in flight.
 /// </summary>
 internal static class WebRequestDispatcher
 {
@@ -23,15 +21,11 @@ internal static class WebRequestDispatcher
     };
 
     private static readonly UriCreationOptions s_verbatim = new() { DangerousDisablePathAndQueryCanonicalization = true };
-    private static readonly ConcurrentQueue<(int generation, WebRequestOperation operation, WebRequestResult result)> s_completed = new();
-    private static readonly object s_signal = new();
     private static CancellationTokenSource s_cancel = new();
-    private static int s_generation;
     private static int s_inFlight;
 
     static WebRequestDispatcher()
     {
-        FrameHooks.Add(FramePhase.Input, Deliver);
         StaticState.RegisterReset(Reset);
     }
 
@@ -39,38 +33,17 @@ internal static class WebRequestDispatcher
 
     public static void Start(WebRequest request, WebRequestOperation operation)
     {
-        var generation = s_generation;
         var cancel = s_cancel.Token;
         Interlocked.Increment(ref s_inFlight);
-        _ = Task.Run(() => RunAsync(request, operation, generation, cancel));
+        MainThread.RunAsync(() => FetchSafelyAsync(request, cancel), operation.Complete);
     }
 
-    public static bool WaitForCompletions(TimeSpan timeout)
+    /// <summary>Never throws: every failure is a failed result. Counts as in flight until its result is queued.</summary>
+    private static async Task<WebRequestResult> FetchSafelyAsync(WebRequest request, CancellationToken cancel)
     {
-        var deadline = DateTime.UtcNow + timeout;
-        lock (s_signal)
-        {
-            while (Volatile.Read(ref s_inFlight) > 0)
-            {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero) return false;
-                Monitor.Wait(s_signal, left);
-            }
-        }
-        return true;
-    }
-
-    private static async Task RunAsync(WebRequest request, WebRequestOperation operation, int generation, CancellationToken cancel)
-    {
-        WebRequestResult result;
-        try { result = await FetchAsync(request, cancel).ConfigureAwait(false); }
-        catch (Exception e) { result = WebRequestResult.Failed(e.Message); }
-        s_completed.Enqueue((generation, operation, result));
-        lock (s_signal)
-        {
-            Interlocked.Decrement(ref s_inFlight);
-            Monitor.PulseAll(s_signal);
-        }
+        try { return await FetchAsync(request, cancel).ConfigureAwait(false); }
+        catch (Exception e) { return WebRequestResult.Failed(e.Message); }
+        finally { Interlocked.Decrement(ref s_inFlight); }
     }
 
     private static async Task<WebRequestResult> FetchAsync(WebRequest request, CancellationToken hostCancel)
@@ -132,19 +105,9 @@ internal static class WebRequestDispatcher
         return encoding.GetString(bytes);
     }
 
-    /// <summary>Hands finished requests to their callers, on the main thread.</summary>
-    private static void Deliver()
-    {
-        var generation = s_generation;
-        while (s_completed.TryDequeue(out var done))
-            if (done.generation == generation) done.operation.Complete(done.result);
-    }
-
     private static void Reset()
     {
-        s_generation++;
         s_cancel.Cancel();
         s_cancel = new CancellationTokenSource();
-        s_completed.Clear();
     }
 }
