@@ -75,14 +75,26 @@ public sealed class DesktopHost : EngineHost
     }
 
     /// <summary>Reads the window's events, then runs and shows one frame of the real time since the last one.</summary>
-    public void StepFrame()
+    public void StepFrame() => RunOneFrame(null);
+
+    /// <summary>
+    /// As <see cref="StepFrame()"/>, but the frame lasts exactly <paramref name="deltaTime"/> seconds whatever the
+    /// real clock says: tests and scripted runs that must show given moments of an animation drive the clock by hand.
+    /// </summary>
+    public void StepFrame(double deltaTime)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
+        RunOneFrame(deltaTime);
+    }
+
+    private void RunOneFrame(double? fixedDelta)
     {
         if (hasQuit) return;
         FollowWindow();
         if (hasQuit) return;
         ApplyFrameRate();
         var start = Stopwatch.GetTimestamp();
-        var delta = _lastFrameStart == 0 ? 1.0 / Math.Max(1, _appliedFrameRate) : Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds;
+        var delta = fixedDelta ?? (_lastFrameStart == 0 ? 1.0 / Math.Max(1, _appliedFrameRate) : Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds);
         _lastFrameStart = start;
         renderer.BeginFrame();
         try

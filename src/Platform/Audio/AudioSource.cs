@@ -18,6 +18,7 @@ public sealed class AudioSource : Behaviour
     [SerializeField] private float _minDistance = 1f;
     [SerializeField] private float _maxDistance = 500f;
     [SerializeField] private bool _playOnAwake = true;
+    [SerializeField] private AudioRolloffMode _rolloffMode;
 
     private double _time;
     private bool _playing;
@@ -60,6 +61,9 @@ public sealed class AudioSource : Behaviour
     public float minDistance { get => _minDistance; set => _minDistance = Math.Max(0.0001f, value); }
     public float maxDistance { get => _maxDistance; set => _maxDistance = Math.Max(0.0001f, value); }
     public bool playOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
+
+    /// <summary>How the distance fade falls off between <see cref="minDistance"/> and <see cref="maxDistance"/>.</summary>
+    public AudioRolloffMode rolloffMode { get => _rolloffMode; set => _rolloffMode = value; }
 
     /// <summary>True while the clip or a one-shot is sounding (false when paused or stopped).</summary>
     public bool isPlaying => (_playing && !_paused) || _oneShots is { Count: > 0 };
@@ -209,13 +213,19 @@ public sealed class AudioSource : Behaviour
     private AudioVoiceSettings Settings(float volumeScale, bool loop) =>
         new(_mute ? 0f : _volume * volumeScale * AudioListener.volume * DistanceFactor(), _pitch, loop);
 
-    /// <summary>Inverse-distance fade between min and max distance, blended in by <see cref="spatialBlend"/>.</summary>
+    /// <summary>Distance fade between min and max distance (inverse or linear, by <see cref="rolloffMode"/>), blended in by <see cref="spatialBlend"/>.</summary>
     private float DistanceFactor()
     {
         if (_spatialBlend <= 0f || AudioListener.active is not { } listener) return 1f;
         var distance = Vector3.Distance(transform.position, listener.transform.position);
         var clamped = Math.Clamp(distance, _minDistance, Math.Max(_minDistance, _maxDistance));
-        var fade = _minDistance / clamped;
+        var fade = _rolloffMode == AudioRolloffMode.Linear ? LinearFade(clamped) : _minDistance / clamped;
         return 1f + (fade - 1f) * _spatialBlend;
+    }
+
+    private float LinearFade(float distance)
+    {
+        var span = _maxDistance - _minDistance;
+        return span > 0f ? 1f - (distance - _minDistance) / span : 1f;
     }
 }

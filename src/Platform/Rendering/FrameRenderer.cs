@@ -286,7 +286,7 @@ public static class FrameRenderer
         {
             ref readonly var q = ref quads[i];
             var color = tinted ? (Color32)((Color)q.color * tint) : q.color;
-            s_list.AddQuad(texture, material, color,
+            s_list.AddQuad(q.texture ?? texture, material, color,
                 ToWindow(q.p0, m), ToWindow(q.p1, m), ToWindow(q.p2, m), ToWindow(q.p3, m),
                 q.uv0, q.uv1, q.uv2, q.uv3);
         }

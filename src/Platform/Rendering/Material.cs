@@ -15,6 +15,9 @@ public sealed class Material
     /// <summary>Pixels, tinted, turned to their luminance (the look of a disabled control).</summary>
     public static Material grey { get; } = new("Grey", true);
 
+    /// <summary>A new material shading as <paramref name="source"/> does, under its own name (it batches apart from it).</summary>
+    public Material(Material source, string name) : this(name, (source ?? throw new ArgumentNullException(nameof(source))).grayscale) { }
+
     public string name { get; }
     public bool grayscale { get; }
 

@@ -1,0 +1,27 @@
+using Platform;
+
+namespace VAreruduru.Runtime;
+
+/// <summary>Fires a notification at its point in the timeline: appended, or inserted at a time.</summary>
+[Serializable]
+public class AutoStepCallback : AutoStep
+{
+    // Listeners belong to the object that added them; a copy of the object starts with none.
+    [NonSerialized] private UIEvent? _event;
+    [SerializeField] private bool _insert;
+    [SerializeField] private float _insertTime;
+
+    /// <summary>The notification fired by the step.</summary>
+    public UIEvent @event => _event ??= new UIEvent();
+
+    public bool insert { get => _insert; set => _insert = value; }
+
+    public float insertTime { get => _insertTime; set => _insertTime = Math.Max(0f, value); }
+
+    public override void Construct(AutoSequence autoSequence, Sequence sequence)
+    {
+        var notification = @event;
+        if (_insert) sequence.InsertCallback(_insertTime, notification.Invoke);
+        else sequence.AppendCallback(notification.Invoke);
+    }
+}
