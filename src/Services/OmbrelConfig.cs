@@ -45,6 +45,10 @@ public sealed class OmbrelConfig
     public string mediationRewarded { get; set; } = string.Empty;
     public string mediationMREC { get; set; } = string.Empty;
     public string mediationAppOpen { get; set; } = string.Empty;
+
+    /// <summary>How the simulated ad network behaves (fill rate, latency, countdowns); null keeps its defaults.</summary>
+    public SimulatedAdSettings? adsSimulation { get; set; }
+
     public string attributionAppToken { get; set; } = string.Empty;
     public string attributionEventShowInterstitial { get; set; } = string.Empty;
     public string attributionEventShowRewarded { get; set; } = string.Empty;

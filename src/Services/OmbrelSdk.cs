@@ -62,7 +62,7 @@ public static class OmbrelSdk
 
     /// <summary>
     /// Starts the layer: first-open time and play counter, the log client (and the user-info service when one
-    /// is configured), attribution, analytics and remote configuration. Incomplete attribution settings throw
+    /// is configured), attribution, analytics and remote configuration, and advertising. Incomplete attribution settings throw
     /// here, and the layer then stays unstarted.
     /// </summary>
     public static void RuntimeInit()
@@ -80,6 +80,7 @@ public static class OmbrelSdk
         ServerLogger.InitIfConfigured();
         AttributionManager.Init();
         RemoteServicesManager.Init();
+        OmbrelAdsSdk.InitAds();
         isInitialized = true;
     }
 

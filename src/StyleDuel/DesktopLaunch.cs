@@ -1,8 +1,9 @@
+using Game;
 using Platform.Desktop;
 
 namespace StyleDuel;
 
-/// <summary>Runs the game in a window: the desktop host, the demo screen (or the bench canvas), until quit.</summary>
+/// <summary>Runs the game in a window: the desktop host and the game's scenes from the splash on (or the bench canvas), until quit.</summary>
 internal static class DesktopLaunch
 {
     public static int Run(IReadOnlyList<string> args, string dataFolder)
@@ -32,7 +33,7 @@ internal static class DesktopLaunch
         using (host)
         {
             if (options.benchFrames != null) DesktopBenchCanvas.Build();
-            else DemoCanvas.Build();
+            else GameScenes.Start();
             host.Run();
         }
         return 0;

@@ -1,17 +1,24 @@
 using System.Runtime.InteropServices;
+using Game;
 using Platform;
 
 namespace StyleDuel;
 
 /// <summary>
 /// The composition root: the game in a window (see <see cref="DesktopLaunch"/> for its switches), or with
-/// <c>--headless</c> on the headless host for the requested time (<c>--seconds N</c>, default 3).
+/// <c>--headless</c> on the headless host for the requested time (<c>--seconds N</c>, default 3). Either way the
+/// game starts on its splash scene.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable, Application.identifier);
+        if (Game.ModelSheetCommand.DirectoryFrom(args) is { } sheets)
+        {
+            Game.ModelSheetCommand.Run(sheets, new Game.ArtCache(dataFolder), Console.Out);
+            return 0;
+        }
         return args.Contains("--headless") ? RunHeadless(args, dataFolder) : DesktopLaunch.Run(args, dataFolder);
     }
 
@@ -23,6 +30,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; Application.Quit(); });
 
         Console.WriteLine($"{Application.productName} {Application.version} — headless host, data in {dataFolder}");
+        GameScenes.Start();
         host.Step(options.seconds);
         host.Quit();
         Console.WriteLine($"Ran {Time.frameCount} frames, {Time.time:0.00} s of game time.");

@@ -9,10 +9,11 @@ public static class PhoneServices
     private static IAnalyticsService? s_analytics;
     private static IAttributionSdk? s_attribution;
     private static IRemoteConfigService? s_remoteConfig;
+    private static IAdMediationSdk? s_ads;
 
     static PhoneServices()
     {
-        StaticState.RegisterReset(() => (s_analytics, s_attribution, s_remoteConfig) = (null, null, null));
+        StaticState.RegisterReset(() => (s_analytics, s_attribution, s_remoteConfig, s_ads) = (null, null, null, null));
     }
 
     public static IAnalyticsService analytics
@@ -31,5 +32,12 @@ public static class PhoneServices
     {
         get => s_remoteConfig ??= new RemoteConfigService();
         set => s_remoteConfig = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The ad-mediation SDK: on a desktop, the simulated network that shows house advertisements in the window.</summary>
+    public static IAdMediationSdk ads
+    {
+        get => s_ads ??= new SimulatedAdNetwork();
+        set => s_ads = value ?? throw new ArgumentNullException(nameof(value));
     }
 }

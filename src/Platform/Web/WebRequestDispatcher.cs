@@ -46,6 +46,13 @@ internal static class WebRequestDispatcher
         finally { Interlocked.Decrement(ref s_inFlight); }
     }
 
+    // A GET has no body, but a content header (Content-Type) can still travel on an empty one.
+    private static bool TryAddContentHeader(HttpRequestMessage message, string name, string value)
+    {
+        message.Content ??= new ByteArrayContent([]);
+        return message.Content.Headers.TryAddWithoutValidation(name, value);
+    }
+
     private static async Task<WebRequestResult> FetchAsync(WebRequest request, CancellationToken hostCancel)
     {
         if (!Uri.TryCreate(request.url, in s_verbatim, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -56,7 +63,8 @@ internal static class WebRequestDispatcher
         {
             using var message = new HttpRequestMessage(HttpMethod.Get, uri);
             foreach (var (name, value) in request.headers)
-                if (!message.Headers.TryAddWithoutValidation(name, value)) return WebRequestResult.Failed($"Header '{name}' cannot be sent.");
+                if (!message.Headers.TryAddWithoutValidation(name, value) && !TryAddContentHeader(message, name, value))
+                    return WebRequestResult.Failed($"Header '{name}' cannot be sent.");
             using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             return await ReadAsync(response, request.maxBodyBytes, timeout.Token).ConfigureAwait(false);
         }

@@ -72,6 +72,12 @@ public static class EventSystem
         set => s_dragThreshold = Math.Max(0f, value);
     }
 
+    /// <summary>
+    /// Takes the back key before the game hears it (a full-screen advertisement in front of the game): when it
+    /// returns true the key was used and <see cref="backKeyPressed"/> is not raised.
+    /// </summary>
+    internal static Func<bool>? backKeyOverride { get; set; }
+
     /// <summary>The selected object (keyboard focus), or null.</summary>
     public static SceneObject? currentSelected => EngineObject.IsAlive(s_selected) ? s_selected : null;
 
@@ -143,7 +149,8 @@ public static class EventSystem
         if (Input.GetMouseButtonUp(0)) Release(over);
         Scroll(over);
         // Escape while typing cancels the edit; it is not also the back key.
-        if (Input.GetKeyDown(KeyCode.Escape) && currentSelected?.GetComponent<InputField>() is not { isFocused: true }) RaiseBackKey();
+        if (Input.GetKeyDown(KeyCode.Escape) && currentSelected?.GetComponent<InputField>() is not { isFocused: true } && backKeyOverride?.Invoke() != true)
+            RaiseBackKey();
     }
 
     private static void UpdateHover(SceneObject? over)
@@ -294,5 +301,6 @@ public static class EventSystem
         s_hasLastPosition = false;
         s_lastPosition = Vector2.Zero;
         backKeyPressed = null;
+        backKeyOverride = null;
     }
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Platform;
+
+namespace Game;
+
+/// <summary>
+/// A named set of <see cref="ArtPiece"/>s baked together into one <see cref="TextureAtlas"/>. The cache key is the
+/// SHA-256 of the book's name, its <see cref="drawingVersion"/> and every piece's name, size, pivot, scale, border and
+/// parameters, so changing any of them redraws; changing drawing code must bump the version.
+/// </summary>
+public sealed class ArtBook
+{
+    private readonly List<ArtPiece> _pieces = [];
+    private readonly HashSet<string> _names = new(StringComparer.Ordinal);
+
+    public ArtBook(string name, int drawingVersion)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (!name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+            throw new ArgumentException($"Art book names are file-name safe (letters, digits, '-', '_'); '{name}' is not.", nameof(name));
+        this.name = name;
+        this.drawingVersion = drawingVersion;
+    }
+
+    public string name { get; }
+
+    /// <summary>Bumped whenever the drawing code of this book changes.</summary>
+    public int drawingVersion { get; }
+
+    /// <summary>Padding around each image in the atlas, in pixels.</summary>
+    public int padding { get; init; } = TextureAtlas.DefaultPadding;
+
+    /// <summary>The largest page side, a power of two.</summary>
+    public int maxPageSize { get; init; } = TextureAtlas.DefaultMaxPageSize;
+
+    public IReadOnlyList<ArtPiece> pieces => _pieces;
+
+    /// <summary>Adds a piece; its name must be new in this book.</summary>
+    public ArtBook Add(ArtPiece piece)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        if (!_names.Add(piece.name)) throw new ArgumentException($"Art book '{name}' already has a piece named '{piece.name}'.", nameof(piece));
+        _pieces.Add(piece);
+        return this;
+    }
+
+    /// <summary>The content key: hex SHA-256 over everything that decides the book's pixels.</summary>
+    public string ComputeKey()
+    {
+        var text = new StringBuilder();
+        text.Append(name).Append('\n').Append(drawingVersion.ToString(CultureInfo.InvariantCulture)).Append('\n')
+            .Append(padding.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(maxPageSize.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var p in _pieces)
+            text.Append(CultureInfo.InvariantCulture,
+                $"{p.name.Length}:{p.name} {p.width}x{p.height} {p.pivot.X:R},{p.pivot.Y:R} {p.pixelsPerUnit:R} " +
+                $"{p.border.X:R},{p.border.Y:R},{p.border.Z:R},{p.border.W:R} {p.parameters.Length}:{p.parameters}\n");
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+    }
+
+    /// <summary>
+    /// The book's atlas: loaded from <paramref name="cache"/> when it holds this book's key, otherwise drawn (pieces
+    /// in parallel, each on its own canvas, so the result does not depend on scheduling), packed and stored.
+    /// </summary>
+    public TextureAtlas Bake(ArtCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(cache);
+        var key = ComputeKey();
+        var cached = cache.TryLoad(name, key);
+        if (cached != null) return cached;
+        var atlas = TextureAtlas.Pack(DrawAll(), padding, maxPageSize, name);
+        cache.Store(name, key, atlas);
+        return atlas;
+    }
+
+    /// <summary>Draws every piece into its atlas image, in book order.</summary>
+    public AtlasImage[] DrawAll()
+    {
+        var images = new AtlasImage[_pieces.Count];
+        Parallel.For(0, _pieces.Count, i =>
+        {
+            var p = _pieces[i];
+            images[i] = new AtlasImage(p.name, p.width, p.height, ArtRaster.Draw(p))
+            {
+                pivot = p.pivot,
+                pixelsPerUnit = p.pixelsPerUnit,
+                border = p.border,
+            };
+        });
+        return images;
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Platform;
+using SkiaSharp;
+
+namespace Game;
+
+/// <summary>
+/// Baked art books on disk, so a second start loads pictures instead of drawing them: one folder per book and
+/// content key, <c>&lt;data folder&gt;/cache/art/&lt;book&gt;-&lt;key&gt;/</c>, holding the atlas pages as PNG and
+/// <c>sprites.json</c>. A folder that is missing, incomplete or damaged in any way is a miss (the book is drawn
+/// again and the folder rewritten), never an error. Older folders of the same book are removed when a new one is
+/// written.
+/// </summary>
+public sealed class ArtCache
+{
+    public const string TableFile = "sprites.json";
+
+    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = false };
+
+    /// <summary>A cache under <paramref name="dataFolder"/>; null for one that never keeps anything.</summary>
+    public ArtCache(string? dataFolder)
+    {
+        folder = dataFolder == null ? null : Path.Combine(dataFolder, "cache", "art");
+    }
+
+    /// <summary>A cache that never loads or stores: every bake draws.</summary>
+    public static ArtCache disabled => new(null);
+
+    /// <summary>The cache in the running app's data folder.</summary>
+    public static ArtCache ForApplication() => new(Application.persistentDataPath);
+
+    /// <summary>Where the folders live; null when disabled.</summary>
+    public string? folder { get; }
+
+    /// <summary>Books loaded from disk so far.</summary>
+    public int hits { get; private set; }
+
+    /// <summary>Books that had to be drawn so far.</summary>
+    public int misses { get; private set; }
+
+    /// <summary>Why the last miss was a miss ("absent", or what was wrong with the folder).</summary>
+    public string? lastMissReason { get; private set; }
+
+    /// <summary>The folder of one book and key.</summary>
+    public string? FolderFor(string book, string key) => folder == null ? null : Path.Combine(folder, $"{book}-{key}");
+
+    /// <summary>The atlas stored for <paramref name="book"/> under <paramref name="key"/>, or null (a miss).</summary>
+    public TextureAtlas? TryLoad(string book, string key)
+    {
+        var path = FolderFor(book, key);
+        if (path == null) return Miss("disabled");
+        if (!Directory.Exists(path)) return Miss("absent");
+        try
+        {
+            var table = JsonSerializer.Deserialize<ArtCacheTable>(File.ReadAllBytes(Path.Combine(path, TableFile)), s_json);
+            if (table == null || table.key != key) return Miss("table does not match the key");
+            var pages = new byte[table.pages.Count][];
+            for (var p = 0; p < pages.Length; p++)
+                if ((pages[p] = LoadPage(path, table.pages[p])!) == null) return Miss($"page {p} is damaged");
+            var images = Crop(table, pages);
+            if (images == null) return Miss("a sprite lies outside its page");
+            hits++;
+            return TextureAtlas.Pack(images, table.padding, table.maxPageSize, book);
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Miss(e.Message);
+        }
+    }
+
+    /// <summary>Writes <paramref name="atlas"/> as the folder of <paramref name="book"/> and <paramref name="key"/>.</summary>
+    public void Store(string book, string key, TextureAtlas atlas)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        var target = FolderFor(book, key);
+        if (target == null) return;
+        var temp = Path.Combine(folder!, $".tmp-{book}-{Guid.NewGuid():N}");
+        try
+        {
+            Directory.CreateDirectory(temp);
+            var table = Describe(key, atlas, temp);
+            File.WriteAllBytes(Path.Combine(temp, TableFile), JsonSerializer.SerializeToUtf8Bytes(table, s_json));
+            if (Directory.Exists(target)) Directory.Delete(target, true);
+            Directory.Move(temp, target);
+            RemoveStale(book, key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be written only costs the next start its speed.
+            Log.Warning($"Art cache: could not store '{book}': {e.Message}");
+            TryDelete(temp);
+        }
+    }
+
+    private TextureAtlas? Miss(string reason)
+    {
+        misses++;
+        lastMissReason = reason;
+        return null;
+    }
+
+    private static ArtCacheTable Describe(string key, TextureAtlas atlas, string folder)
+    {
+        var table = new ArtCacheTable { key = key, padding = atlas.padding, maxPageSize = atlas.maxPageSize };
+        var pageIndex = new Dictionary<Texture2D, int>();
+        for (var p = 0; p < atlas.pages.Count; p++)
+        {
+            var page = atlas.pages[p];
+            pageIndex[page] = p;
+            var file = $"page-{p}.png";
+            var png = EncodePng(page);
+            File.WriteAllBytes(Path.Combine(folder, file), png);
+            table.pages.Add(new ArtCachePage { file = file, width = page.width, height = page.height, sha256 = Convert.ToHexStringLower(SHA256.HashData(png)) });
+        }
+        foreach (var sprite in atlas.sprites)
+        {
+            var page = sprite.texture!;
+            var rect = sprite.rect;
+            table.sprites.Add(new ArtCacheSprite
+            {
+                name = sprite.name,
+                page = pageIndex[page],
+                x = (int)rect.x,
+                y = page.height - (int)rect.y - (int)rect.height,
+                width = (int)rect.width,
+                height = (int)rect.height,
+                pivotX = sprite.pivot.X / rect.width,
+                pivotY = sprite.pivot.Y / rect.height,
+                pixelsPerUnit = sprite.pixelsPerUnit,
+                border = [sprite.border.X, sprite.border.Y, sprite.border.Z, sprite.border.W],
+            });
+        }
+        return table;
+    }
+
+    private static List<AtlasImage>? Crop(ArtCacheTable table, byte[][] pages)
+    {
+        var images = new List<AtlasImage>(table.sprites.Count);
+        foreach (var s in table.sprites)
+        {
+            if (s.page < 0 || s.page >= pages.Length || s.width <= 0 || s.height <= 0 || s.border.Length != 4) return null;
+            var page = table.pages[s.page];
+            if (s.x < 0 || s.y < 0 || s.x + s.width > page.width || s.y + s.height > page.height) return null;
+            var pixels = new byte[s.width * s.height * 4];
+            for (var row = 0; row < s.height; row++)
+                pages[s.page].AsSpan(((s.y + row) * page.width + s.x) * 4, s.width * 4).CopyTo(pixels.AsSpan(row * s.width * 4));
+            images.Add(new AtlasImage(s.name, s.width, s.height, pixels)
+            {
+                pivot = new Vector2(s.pivotX, s.pivotY),
+                pixelsPerUnit = s.pixelsPerUnit,
+                border = new Vector4(s.border[0], s.border[1], s.border[2], s.border[3]),
+            });
+        }
+        return images;
+    }
+
+    private static byte[]? LoadPage(string folder, ArtCachePage page)
+    {
+        if (page.width <= 0 || page.height <= 0 || page.file.Contains('/') || page.file.Contains('\\')) return null;
+        var bytes = File.ReadAllBytes(Path.Combine(folder, page.file));
+        if (Convert.ToHexStringLower(SHA256.HashData(bytes)) != page.sha256) return null;
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec == null || codec.Info.Width != page.width || codec.Info.Height != page.height) return null;
+        var info = new SKImageInfo(page.width, page.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[info.BytesSize];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            return codec.GetPixels(info, handle.AddrOfPinnedObject()) == SKCodecResult.Success ? pixels : null;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    private static byte[] EncodePng(Texture2D page)
+    {
+        var info = new SKImageInfo(page.width, page.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = GCHandle.Alloc(page.pixels!, GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            // A fast, light compression: the cache is written once and read at every start.
+            using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3))
+                ?? throw new IOException($"Could not encode atlas page '{page.name}' as PNG.");
+            return data.ToArray();
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    private void RemoveStale(string book, string key)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(folder!, $"{book}-*"))
+        {
+            var suffix = Path.GetFileName(dir)[(book.Length + 1)..];
+            if (suffix != key && suffix.Length == 64 && suffix.All(Uri.IsHexDigit)) TryDelete(dir);
+        }
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Art cache: could not remove '{dir}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using SkiaSharp;
+
+namespace Game;
+
+/// <summary>A pair of boots: a shaft up each shin and a foot.</summary>
+public sealed class BootLook : CostumeLook
+{
+    public BootLook(BootStyle style, GarmentPalette palette) : base(palette)
+    {
+        this.style = style;
+    }
+
+    public BootStyle style { get; }
+
+    public override IEnumerable<GarmentPiece> Pieces(GarmentBody body)
+    {
+        var u = body.unit;
+        foreach (var side in CostumeSlots.sides)
+        {
+            var s = side;
+            var suffix = CostumeSlots.SideSuffix(side);
+            var w = body.thigh.bottomWidth * 0.5f + 26f * u;
+            yield return new GarmentPiece($"boots-shin{suffix}", new SKRect(-w, -body.thigh.length * 0.4f, w, body.shin.length + 20f * u),
+                c => FootDrawing.DrawBootShaft(c, body, style, palette, u, s));
+            var fw = body.foot.bottomWidth + 20f * u;
+            yield return new GarmentPiece($"boots-foot{suffix}", new SKRect(-fw, -20f * u, fw, body.foot.length + 28f * u),
+                c => FootDrawing.DrawBootFoot(c, body, style, palette, u, s));
+        }
+    }
+
+    public override string Describe() => $"boots:{style}:{palette}";
+}

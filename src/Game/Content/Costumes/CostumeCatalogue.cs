@@ -1,0 +1,393 @@
+using SkiaSharp;
+using static Game.CostumePalettes;
+
+namespace Game;
+
+/// <summary>
+/// The authored costume catalogue, in catalogue order: slot by slot, each slot's costumes theme by theme, every
+/// colour variant right after its parent. Hair and eyes entries name the rig's own skins; body colours are tints.
+/// </summary>
+public static class CostumeCatalogue
+{
+    /// <summary>Every entry; <paramref name="hairSkins"/> and <paramref name="eyesSkins"/> are the rig's skin names.</summary>
+    public static IReadOnlyList<CostumeDesign> Designs(IReadOnlyList<string> hairSkins, IReadOnlyList<string> eyesSkins)
+    {
+        var list = new List<CostumeDesign>();
+        Shirts(list);
+        Pants(list);
+        Shoes(list);
+        Bags(list);
+        Hats(list);
+        Earrings(list);
+        Wings(list);
+        Dresses(list);
+        foreach (var skin in hairSkins) list.Add(new CostumeDesign(skin, CostumeType.Hair, PKThemeType.None, null));
+        BodyColors(list);
+        Socks(list);
+        foreach (var skin in eyesSkins) list.Add(new CostumeDesign(skin, CostumeType.Eyes, PKThemeType.None, null));
+        Eyewear(list);
+        Necklaces(list);
+        Jackets(list);
+        Skirts(list);
+        Tails(list);
+        Blindfolds(list);
+        Boots(list);
+        Chokers(list);
+        Cloaks(list);
+        Headbands(list);
+        Headclips(list);
+        Headphones(list);
+        Masks(list);
+        Scarves(list);
+        Accessories(list);
+        return list;
+    }
+
+    /// <summary>The same entries with the hair and eyes skins the rig provides.</summary>
+    public static IReadOnlyList<CostumeDesign> Designs() => Designs(RigSkins.hairSkins, RigSkins.eyesSkins);
+
+    private static void Add(List<CostumeDesign> list, string skin, CostumeType type, PKThemeType theme, CostumeLook look) =>
+        list.Add(new CostumeDesign(skin, type, theme, look));
+
+    /// <summary>A colour variant of the last entry named <paramref name="parent"/>: its drawing in <paramref name="palette"/>.</summary>
+    private static void Variant(List<CostumeDesign> list, string parent, string skin, GarmentPalette palette)
+    {
+        var source = list.Find(d => d.skin == parent) ?? throw new InvalidOperationException($"No costume '{parent}' to vary.");
+        list.Add(source with { skin = skin, look = source.look!.Recolored(palette), parentSkin = parent });
+    }
+
+    private static void Top(List<CostumeDesign> list, string skin, PKThemeType theme, TopCut cut, GarmentPalette palette) =>
+        Add(list, skin, CostumeType.Shirt, theme, new TopLook(cut, palette));
+
+    private static void Shirts(List<CostumeDesign> l)
+    {
+        Top(l, "shirt-beach-crop-tank", PKThemeType.Beach, new TopCut(Neckline.Scoop, SleeveCut.None, 0.66f, TopDetail.FrontKnot),
+            Of(coral, sunshine, FabricPattern.Tropical, palm));
+        Top(l, "shirt-beach-bikini-top", PKThemeType.Beach, new TopCut(Neckline.Bikini, SleeveCut.None), Of(aqua, white, FabricPattern.Dots, white));
+        Variant(l, "shirt-beach-bikini-top", "shirt-beach-bikini-top-coral", Of(coral, white, FabricPattern.Dots, white));
+        Top(l, "shirt-beach-hawaiian", PKThemeType.Beach, new TopCut(Neckline.OpenCollar, SleeveCut.Short, 1.12f, TopDetail.Buttons) { ease = 5f },
+            Of(seaBlue, white, FabricPattern.Floral, white));
+        Top(l, "shirt-prom-satin-blouse", PKThemeType.Prom, new TopCut(Neckline.Square, SleeveCut.Puff, 1.0f, TopDetail.Bow), Of(blush, roseGold, FabricPattern.Satin));
+        Top(l, "shirt-prom-lace-camisole", PKThemeType.Prom, new TopCut(Neckline.Straps, SleeveCut.None, 1.02f, TopDetail.LaceTrim),
+            Of(lavender, pearl, FabricPattern.Satin));
+        Top(l, "shirt-prom-off-shoulder", PKThemeType.Prom, new TopCut(Neckline.OffShoulder, SleeveCut.Puff, 0.98f), Of(champagne, roseGold, FabricPattern.Satin));
+        Top(l, "shirt-school-sailor-blouse", PKThemeType.School, new TopCut(Neckline.Sailor, SleeveCut.Short, 1.06f), Of(white, navy));
+        Top(l, "shirt-school-collared-tie", PKThemeType.School, new TopCut(Neckline.Collar, SleeveCut.Long, 1.08f, TopDetail.Buttons | TopDetail.Tie),
+            Of(white, berry));
+        Top(l, "shirt-school-sweater-vest", PKThemeType.School, new TopCut(Neckline.VNeck, SleeveCut.Long, 1.06f, TopDetail.RibbedCuffs) { ease = 3.5f },
+            Of(camel, navy, FabricPattern.Knit));
+        Top(l, "shirt-casual-tee-heart", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Short, 1.1f, TopDetail.HeartPrint) { ease = 3.5f },
+            Of(white, rosePink));
+        Variant(l, "shirt-casual-tee-heart", "shirt-casual-tee-heart-mint", Of(mint, rosePink));
+        Top(l, "shirt-casual-striped-longsleeve", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Long, 1.1f) { ease = 3f },
+            Of(cream, denim, FabricPattern.Stripes));
+        Top(l, "shirt-casual-hoodie", PKThemeType.Casual, new TopCut(Neckline.Hood, SleeveCut.Long, 1.18f, TopDetail.Drawstring | TopDetail.RibbedCuffs) { ease = 5.5f },
+            Of(sage, oat));
+        Top(l, "shirt-club-sequin-crop", PKThemeType.Club, new TopCut(Neckline.Strapless, SleeveCut.None, 0.7f), Of(neonPink, silver, FabricPattern.Sequins));
+        Variant(l, "shirt-club-sequin-crop", "shirt-club-sequin-crop-silver", Of(silver, neonPink, FabricPattern.Sequins));
+        Top(l, "shirt-club-mesh-top", PKThemeType.Club, new TopCut(Neckline.Turtle, SleeveCut.Sheer, 0.86f), Of(ink, violet, FabricPattern.Dots, violet));
+        Top(l, "shirt-club-halter", PKThemeType.Club, new TopCut(Neckline.Halter, SleeveCut.None, 0.8f, TopDetail.Studs), Of(violet, silver, FabricPattern.Satin));
+        Top(l, "shirt-bed-pajama-top", PKThemeType.Bed, new TopCut(Neckline.Collar, SleeveCut.Long, 1.14f, TopDetail.Buttons | TopDetail.Piping | TopDetail.Pocket) { ease = 4.5f },
+            Of(cloud, white, FabricPattern.Clouds, white));
+        Variant(l, "shirt-bed-pajama-top", "shirt-bed-pajama-top-mint", Of(mint, white, FabricPattern.Clouds, white));
+        Top(l, "shirt-bed-satin-cami", PKThemeType.Bed, new TopCut(Neckline.Straps, SleeveCut.None, 1.04f, TopDetail.LaceTrim), Of(peachCream, pearl, FabricPattern.Satin));
+        Top(l, "shirt-bed-sleep-tee", PKThemeType.Bed, new TopCut(Neckline.Crew, SleeveCut.Short, 1.22f, TopDetail.StarPrint) { ease = 6f }, Of(lilac, butter));
+    }
+
+    private static void Trousers(List<CostumeDesign> l, string skin, PKThemeType theme, PantsCut cut, GarmentPalette palette) =>
+        Add(l, skin, CostumeType.Pants, theme, new PantsLook(cut, palette));
+
+    private static void Pants(List<CostumeDesign> l)
+    {
+        Trousers(l, "pants-beach-denim-shorts", PKThemeType.Beach, new PantsCut(PantsLength.HotShorts, PantsFit.Straight, PantsDetail.Pockets | PantsDetail.Fly | PantsDetail.Cuffs),
+            Of(denim, sand, FabricPattern.Denim));
+        Trousers(l, "pants-beach-linen-shorts", PKThemeType.Beach, new PantsCut(PantsLength.Shorts, PantsFit.Wide, PantsDetail.Drawstring),
+            Of(sand, aqua, FabricPattern.Pinstripes, aqua));
+        Trousers(l, "pants-prom-palazzo", PKThemeType.Prom, new PantsCut(PantsLength.Full, PantsFit.Wide, PantsDetail.Belt) { rise = -4f },
+            Of(lavender, champagne, FabricPattern.Satin));
+        Trousers(l, "pants-prom-sequin-flares", PKThemeType.Prom, new PantsCut(PantsLength.Full, PantsFit.Flare) { rise = -3f }, Of(champagne, roseGold, FabricPattern.Sequins));
+        Trousers(l, "pants-school-plaid-slacks", PKThemeType.School, new PantsCut(PantsLength.Full, PantsFit.Straight, PantsDetail.Crease | PantsDetail.Belt),
+            Of(navy, berry, FabricPattern.Plaid, berry));
+        Trousers(l, "pants-school-bermuda", PKThemeType.School, new PantsCut(PantsLength.Bermuda, PantsFit.Straight, PantsDetail.Pockets | PantsDetail.Crease | PantsDetail.Cuffs),
+            Of(camel, navy));
+        Trousers(l, "pants-casual-jeans", PKThemeType.Casual, new PantsCut(PantsLength.Full, PantsFit.Skinny, PantsDetail.Pockets | PantsDetail.Fly | PantsDetail.Rips),
+            Of(denim, mustard, FabricPattern.Denim));
+        Variant(l, "pants-casual-jeans", "pants-casual-jeans-ink", Of(new SKColor(86, 96, 140), mustard, FabricPattern.Denim));
+        Trousers(l, "pants-casual-joggers", PKThemeType.Casual, new PantsCut(PantsLength.Full, PantsFit.Jogger, PantsDetail.Drawstring | PantsDetail.SideStripe),
+            Of(oat, rosePink));
+        Trousers(l, "pants-club-leather-leggings", PKThemeType.Club, new PantsCut(PantsLength.Full, PantsFit.Skinny) { rise = -4f }, Of(ink, silver, FabricPattern.Leather));
+        Trousers(l, "pants-club-metallic-flares", PKThemeType.Club, new PantsCut(PantsLength.Full, PantsFit.Flare, PantsDetail.Belt), Of(silver, neonPink, FabricPattern.Satin));
+        Trousers(l, "pants-bed-pajama-pants", PKThemeType.Bed, new PantsCut(PantsLength.Full, PantsFit.Straight, PantsDetail.Drawstring | PantsDetail.Piping),
+            Of(cloud, white, FabricPattern.Gingham, white));
+        Variant(l, "pants-bed-pajama-pants", "pants-bed-pajama-pants-mint", Of(mint, white, FabricPattern.Gingham, white));
+        Trousers(l, "pants-bed-sleep-shorts", PKThemeType.Bed, new PantsCut(PantsLength.HotShorts, PantsFit.Wide, PantsDetail.Frill | PantsDetail.Bow),
+            Of(softPink, white, FabricPattern.Hearts, white));
+    }
+
+    private static void Shoe(List<CostumeDesign> l, string skin, PKThemeType theme, ShoeStyle style, GarmentPalette palette) =>
+        Add(l, skin, CostumeType.Shoes, theme, new ShoeLook(style, palette));
+
+    private static void Shoes(List<CostumeDesign> l)
+    {
+        Shoe(l, "shoes-beach-flip-flops", PKThemeType.Beach, ShoeStyle.FlipFlop, Of(aqua, sand, FabricPattern.Plain, coral));
+        Shoe(l, "shoes-beach-espadrilles", PKThemeType.Beach, ShoeStyle.Espadrille, Of(coral, aqua, FabricPattern.Stripes, white));
+        Shoe(l, "shoes-prom-stilettos", PKThemeType.Prom, ShoeStyle.Stiletto, Of(blush, pearl));
+        Variant(l, "shoes-prom-stilettos", "shoes-prom-stilettos-gold", Of(gold, pearl));
+        Shoe(l, "shoes-prom-glass-heels", PKThemeType.Prom, ShoeStyle.GlassHeel, Of(new SKColor(206, 232, 252), white));
+        Shoe(l, "shoes-school-mary-janes", PKThemeType.School, ShoeStyle.MaryJane, Of(new SKColor(96, 72, 92), gold));
+        Shoe(l, "shoes-school-loafers", PKThemeType.School, ShoeStyle.Loafer, Of(new SKColor(170, 112, 86), gold));
+        Shoe(l, "shoes-casual-sneakers", PKThemeType.Casual, ShoeStyle.Sneaker, Of(white, denim));
+        Variant(l, "shoes-casual-sneakers", "shoes-casual-sneakers-pink", Of(softPink, rosePink));
+        Shoe(l, "shoes-casual-high-tops", PKThemeType.Casual, ShoeStyle.HighTop, Of(mustard, white));
+        Shoe(l, "shoes-casual-ballet-flats", PKThemeType.Casual, ShoeStyle.BalletFlat, Of(peach, rosePink));
+        Shoe(l, "shoes-club-platform-heels", PKThemeType.Club, ShoeStyle.PlatformHeel, Of(neonPink, ink));
+        Shoe(l, "shoes-club-strappy-heels", PKThemeType.Club, ShoeStyle.StrappyHeel, Of(silver, electric));
+        Shoe(l, "shoes-bed-bunny-slippers", PKThemeType.Bed, ShoeStyle.BunnySlipper, Of(white, softPink));
+        Shoe(l, "shoes-bed-fluffy-slides", PKThemeType.Bed, ShoeStyle.FluffySlide, Of(lilac, cloud));
+    }
+
+    private static void Accessory(List<CostumeDesign> l, string skin, CostumeType type, PKThemeType theme, AccessoryKind kind, GarmentPalette palette, bool special = false) =>
+        l.Add(new CostumeDesign(skin, type, theme, new AccessoryLook(kind, palette)) { isSpecialBag = special });
+
+    private static void Bags(List<CostumeDesign> l)
+    {
+        Accessory(l, "bag-beach-straw-tote", CostumeType.Bag, PKThemeType.Beach, AccessoryKind.StrawTote, Of(sand, aqua, FabricPattern.Plain, coral));
+        Accessory(l, "bag-prom-clutch", CostumeType.Bag, PKThemeType.Prom, AccessoryKind.Clutch, Of(lavender, pearl), special: true);
+        Variant(l, "bag-prom-clutch", "bag-prom-clutch-silver", Of(silver, blush));
+        Accessory(l, "bag-school-satchel", CostumeType.Bag, PKThemeType.School, AccessoryKind.Satchel, Of(new SKColor(176, 116, 90), camel));
+        Accessory(l, "bag-casual-crossbody", CostumeType.Bag, PKThemeType.Casual, AccessoryKind.Crossbody, Of(peach, sage));
+        Accessory(l, "bag-casual-heart-bag", CostumeType.Bag, PKThemeType.Casual, AccessoryKind.HeartBag, Of(rosePink, mustard), special: true);
+        Accessory(l, "bag-club-chain-purse", CostumeType.Bag, PKThemeType.Club, AccessoryKind.ChainPurse, Of(ink, silver), special: true);
+        Accessory(l, "bag-bed-plush-bunny", CostumeType.Bag, PKThemeType.Bed, AccessoryKind.PlushBunny, Of(white, softPink), special: true);
+    }
+
+    private static void Hats(List<CostumeDesign> l)
+    {
+        Accessory(l, "hat-beach-straw-sunhat", CostumeType.Hat, PKThemeType.Beach, AccessoryKind.StrawSunhat, Of(sand, coral, FabricPattern.Plain, sunshine));
+        Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-aqua", Of(sand, aqua, FabricPattern.Plain, white));
+        Accessory(l, "hat-prom-fascinator", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.Fascinator, Of(blush, pearl));
+        Accessory(l, "hat-school-beret", CostumeType.Hat, PKThemeType.School, AccessoryKind.Beret, Of(berry, gold));
+        Accessory(l, "hat-casual-cap", CostumeType.Hat, PKThemeType.Casual, AccessoryKind.Cap, Of(denim, white));
+        Accessory(l, "hat-casual-beanie", CostumeType.Hat, PKThemeType.Casual, AccessoryKind.Beanie, Of(mustard, cream));
+        Accessory(l, "hat-club-mini-top-hat", CostumeType.Hat, PKThemeType.Club, AccessoryKind.MiniTopHat, Of(ink, neonPink));
+        Accessory(l, "hat-bed-nightcap", CostumeType.Hat, PKThemeType.Bed, AccessoryKind.Nightcap, Of(cloud, white, FabricPattern.Stars, butter));
+    }
+
+    private static void Earrings(List<CostumeDesign> l)
+    {
+        Accessory(l, "earring-beach-shells", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.ShellEarrings, Of(peachCream, coral));
+        Accessory(l, "earring-prom-crystal-drops", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.CrystalDrops, Of(new SKColor(190, 210, 255), white));
+        Accessory(l, "earring-school-star-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.StarStuds, Of(gold, white));
+        Accessory(l, "earring-club-hoops", CostumeType.Earring, PKThemeType.Club, AccessoryKind.Hoops, Of(gold, white));
+    }
+
+    private static void Wings(List<CostumeDesign> l)
+    {
+        Accessory(l, "wing-prom-angel", CostumeType.Wing, PKThemeType.Prom, AccessoryKind.AngelWings, Of(pearl, champagne));
+        Accessory(l, "wing-club-neon-butterfly", CostumeType.Wing, PKThemeType.Club, AccessoryKind.ButterflyWings, Of(neonPink, electric, FabricPattern.Plain, violet));
+        Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-aqua", Of(electric, butter, FabricPattern.Plain, seaBlue));
+        Accessory(l, "wing-bed-fairy", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.FairyWings, Of(lilac, cloud));
+    }
+
+    private static void Dress(List<CostumeDesign> l, string skin, PKThemeType theme, TopCut bodice, SkirtCut skirt, GarmentPalette palette, GarmentPalette? skirtPalette = null) =>
+        Add(l, skin, CostumeType.Dress, theme, new DressLook(bodice, skirt, palette, skirtPalette));
+
+    private static void Dresses(List<CostumeDesign> l)
+    {
+        Dress(l, "dress-beach-sundress", PKThemeType.Beach, new TopCut(Neckline.Straps, SleeveCut.None, 1f, TopDetail.Sash),
+            new SkirtCut(SkirtShape.ALine, 0.62f, SkirtDetail.Ruffle), Of(sunshine, coral, FabricPattern.Floral, white));
+        Variant(l, "dress-beach-sundress", "dress-beach-sundress-aqua", Of(aqua, coral, FabricPattern.Floral, white));
+        Dress(l, "dress-beach-boho-maxi", PKThemeType.Beach, new TopCut(Neckline.VNeck, SleeveCut.Cap, 1f),
+            new SkirtCut(SkirtShape.Tiered, 1.85f), Of(coral, sand, FabricPattern.Tropical, sand));
+        Dress(l, "dress-prom-ballgown", PKThemeType.Prom, new TopCut(Neckline.Sweetheart, SleeveCut.None, 1f, TopDetail.LaceTrim),
+            new SkirtCut(SkirtShape.Ballgown, 2.05f, SkirtDetail.Sparkle | SkirtDetail.Train), Of(lavender, pearl, FabricPattern.Satin));
+        Variant(l, "dress-prom-ballgown", "dress-prom-ballgown-rose", Of(blush, pearl, FabricPattern.Satin));
+        Variant(l, "dress-prom-ballgown", "dress-prom-ballgown-midnight", Of(midnight, silver, FabricPattern.Satin));
+        Dress(l, "dress-prom-mermaid", PKThemeType.Prom, new TopCut(Neckline.Halter, SleeveCut.None, 1f),
+            new SkirtCut(SkirtShape.Mermaid, 2.05f, SkirtDetail.Sparkle), Of(roseGold, champagne, FabricPattern.Sequins));
+        Dress(l, "dress-prom-tea-length", PKThemeType.Prom, new TopCut(Neckline.Sweetheart, SleeveCut.Puff, 1f, TopDetail.Sash),
+            new SkirtCut(SkirtShape.Tutu, 1.25f), Of(champagne, blush, FabricPattern.Satin), Of(blush, champagne, FabricPattern.Tulle));
+        Dress(l, "dress-school-pinafore", PKThemeType.School, new TopCut(Neckline.Square, SleeveCut.Short, 1f, TopDetail.Buttons),
+            new SkirtCut(SkirtShape.Pleated, 0.55f), Of(navy, white, FabricPattern.Plaid, berry));
+        Variant(l, "dress-school-pinafore", "dress-school-pinafore-green", Of(bottle, white, FabricPattern.Plaid, navy));
+        Dress(l, "dress-school-sailor-dress", PKThemeType.School, new TopCut(Neckline.Sailor, SleeveCut.Short, 1f),
+            new SkirtCut(SkirtShape.Pleated, 0.62f), Of(white, navy), Of(navy, white));
+        Dress(l, "dress-casual-tshirt-dress", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Short, 1f, TopDetail.HeartPrint) { ease = 4f },
+            new SkirtCut(SkirtShape.Slip, 0.5f), Of(peach, rosePink, FabricPattern.Stripes, white));
+        Dress(l, "dress-casual-shirtdress", PKThemeType.Casual, new TopCut(Neckline.Collar, SleeveCut.Elbow, 1f, TopDetail.Buttons | TopDetail.Belt),
+            new SkirtCut(SkirtShape.ALine, 0.8f, SkirtDetail.Buttons), Of(denim, camel, FabricPattern.Denim));
+        Dress(l, "dress-club-bodycon", PKThemeType.Club, new TopCut(Neckline.Strapless, SleeveCut.None, 1f),
+            new SkirtCut(SkirtShape.Pencil, 0.34f), Of(neonPink, silver, FabricPattern.Leather));
+        Variant(l, "dress-club-bodycon", "dress-club-bodycon-violet", Of(violet, silver, FabricPattern.Leather));
+        Dress(l, "dress-club-sequin-slip", PKThemeType.Club, new TopCut(Neckline.Straps, SleeveCut.None, 1f),
+            new SkirtCut(SkirtShape.Slip, 0.4f, SkirtDetail.Slit), Of(silver, electric, FabricPattern.Sequins));
+        Dress(l, "dress-bed-nightgown", PKThemeType.Bed, new TopCut(Neckline.Scoop, SleeveCut.Puff, 1f, TopDetail.Bow),
+            new SkirtCut(SkirtShape.ALine, 1.7f, SkirtDetail.Ruffle | SkirtDetail.Lace), Of(cloud, white, FabricPattern.Stars, butter));
+        Dress(l, "dress-bed-satin-slip", PKThemeType.Bed, new TopCut(Neckline.Straps, SleeveCut.None, 1f, TopDetail.LaceTrim),
+            new SkirtCut(SkirtShape.Slip, 1.2f, SkirtDetail.Lace), Of(lilac, pearl, FabricPattern.Satin));
+    }
+
+    private static void BodyColors(List<CostumeDesign> l)
+    {
+        string[] names = ["porcelain", "light", "beige", "tan", "caramel", "brown", "deep", "fairy-blue", "mint-sprite"];
+        for (var i = 0; i < ArtPalette.skinTones.Count; i++)
+        {
+            var name = i < names.Length ? names[i] : $"tone-{i + 1}";
+            l.Add(new CostumeDesign($"body-{name}", CostumeType.BodyColor, PKThemeType.None, null) { bodyColor = ArtPalette.skinTones[i] });
+        }
+    }
+
+    private static void Socks(List<CostumeDesign> l)
+    {
+        Add(l, "socks-prom-lace-ankle", CostumeType.Socks, PKThemeType.Prom, new SockLook(SockStyle.LaceAnkle, Of(pearl, pearl)));
+        Add(l, "socks-school-knee-high", CostumeType.Socks, PKThemeType.School, new SockLook(SockStyle.KneeHigh, Of(white, navy)));
+        Add(l, "socks-casual-striped-over-knee", CostumeType.Socks, PKThemeType.Casual, new SockLook(SockStyle.StripedOverKnee, Of(cream, rosePink, FabricPattern.Stripes)));
+        Add(l, "socks-club-fishnet-stockings", CostumeType.Socks, PKThemeType.Club, new SockLook(SockStyle.FishnetStockings, Of(ink, ink)));
+        Add(l, "socks-bed-fuzzy", CostumeType.Socks, PKThemeType.Bed, new SockLook(SockStyle.Fuzzy, Of(lilac, white, FabricPattern.Knit)));
+    }
+
+    private static void Eyewear(List<CostumeDesign> l)
+    {
+        Accessory(l, "eyewear-beach-heart-shades", CostumeType.Eyewear, PKThemeType.Beach, AccessoryKind.HeartShades, Of(rosePink, coral));
+        Accessory(l, "eyewear-school-round-glasses", CostumeType.Eyewear, PKThemeType.School, AccessoryKind.RoundGlasses, Of(new SKColor(150, 110, 96), white));
+        Accessory(l, "eyewear-casual-cat-eye", CostumeType.Eyewear, PKThemeType.Casual, AccessoryKind.CatEyeShades, Of(ink, new SKColor(120, 90, 110)));
+        Accessory(l, "eyewear-club-visor", CostumeType.Eyewear, PKThemeType.Club, AccessoryKind.Visor, Of(electric, neonPink, FabricPattern.Plain, violet));
+    }
+
+    private static void Necklaces(List<CostumeDesign> l)
+    {
+        Accessory(l, "necklace-beach-shells", CostumeType.Necklace, PKThemeType.Beach, AccessoryKind.ShellNecklace, Of(peachCream, aqua));
+        Accessory(l, "necklace-prom-pearls", CostumeType.Necklace, PKThemeType.Prom, AccessoryKind.Pearls, Of(pearl, pearl));
+        Accessory(l, "necklace-casual-heart-pendant", CostumeType.Necklace, PKThemeType.Casual, AccessoryKind.HeartPendant, Of(rosePink, gold));
+        Accessory(l, "necklace-club-chunky-chain", CostumeType.Necklace, PKThemeType.Club, AccessoryKind.ChunkyChain, Of(gold, gold));
+    }
+
+    private static void Jacket(List<CostumeDesign> l, string skin, PKThemeType theme, TopCut cut, GarmentPalette palette) =>
+        Add(l, skin, CostumeType.Jacket, theme, new TopLook(cut, palette, GarmentRole.Jacket));
+
+    private static void Jackets(List<CostumeDesign> l)
+    {
+        Jacket(l, "jacket-beach-kimono", PKThemeType.Beach, new TopCut(Neckline.VNeck, SleeveCut.Bell, 1.5f) { openFront = 18f, ease = 6f },
+            Of(white, coral, FabricPattern.Floral, coral));
+        Jacket(l, "jacket-prom-bolero", PKThemeType.Prom, new TopCut(Neckline.Crew, SleeveCut.Long, 0.55f) { openFront = 26f, ease = 3f },
+            Of(pearl, lavender, FabricPattern.Lace, lavender));
+        Jacket(l, "jacket-prom-tuxedo", PKThemeType.Prom, new TopCut(Neckline.Crew, SleeveCut.Long, 1.22f, TopDetail.Lapels) { openFront = 12f, ease = 4f },
+            Of(midnight, silver, FabricPattern.Satin));
+        Jacket(l, "jacket-school-blazer", PKThemeType.School, new TopCut(Neckline.Crew, SleeveCut.Long, 1.2f, TopDetail.Lapels | TopDetail.Pocket) { openFront = 14f, ease = 4f },
+            Of(navy, gold));
+        Jacket(l, "jacket-school-cardigan", PKThemeType.School, new TopCut(Neckline.VNeck, SleeveCut.Long, 1.12f, TopDetail.RibbedCuffs | TopDetail.Buttons) { openFront = 8f, ease = 4f },
+            Of(cream, navy, FabricPattern.Knit));
+        Jacket(l, "jacket-casual-denim", PKThemeType.Casual, new TopCut(Neckline.Collar, SleeveCut.Long, 1.08f, TopDetail.Pocket | TopDetail.RibbedCuffs) { openFront = 14f, ease = 4.5f },
+            Of(denim, camel, FabricPattern.Denim));
+        Jacket(l, "jacket-casual-bomber", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Long, 1.06f, TopDetail.RibbedCuffs | TopDetail.Zip) { openFront = 10f, ease = 6f },
+            Of(sage, mustard, FabricPattern.Satin));
+        Variant(l, "jacket-casual-bomber", "jacket-casual-bomber-blush", Of(blush, sage, FabricPattern.Satin));
+        Jacket(l, "jacket-club-biker", PKThemeType.Club, new TopCut(Neckline.Crew, SleeveCut.Long, 0.96f, TopDetail.Lapels | TopDetail.Zip | TopDetail.Studs) { openFront = 14f, ease = 4f },
+            Of(ink, silver, FabricPattern.Leather));
+        Jacket(l, "jacket-club-metallic-crop", PKThemeType.Club, new TopCut(Neckline.Crew, SleeveCut.Puff, 0.62f) { openFront = 20f, ease = 4f },
+            Of(silver, violet, FabricPattern.Satin));
+        Jacket(l, "jacket-bed-fluffy-robe", PKThemeType.Bed, new TopCut(Neckline.VNeck, SleeveCut.Bell, 1.45f, TopDetail.Fur | TopDetail.Sash) { openFront = 14f, ease = 7f },
+            Of(softPink, white, FabricPattern.Dots, white));
+    }
+
+    private static void SkirtOf(List<CostumeDesign> l, string skin, PKThemeType theme, SkirtCut cut, GarmentPalette palette) =>
+        Add(l, skin, CostumeType.Skirt, theme, new SkirtLook(cut, palette));
+
+    private static void Skirts(List<CostumeDesign> l)
+    {
+        SkirtOf(l, "skirt-beach-sarong", PKThemeType.Beach, new SkirtCut(SkirtShape.Wrap, 1.15f, SkirtDetail.SideTie), Of(aqua, coral, FabricPattern.Tropical, white));
+        SkirtOf(l, "skirt-prom-tulle-maxi", PKThemeType.Prom, new SkirtCut(SkirtShape.Tutu, 1.95f, SkirtDetail.Waistband), Of(lavender, champagne));
+        Variant(l, "skirt-prom-tulle-maxi", "skirt-prom-tulle-maxi-blush", Of(blush, champagne));
+        SkirtOf(l, "skirt-prom-satin-midi", PKThemeType.Prom, new SkirtCut(SkirtShape.ALine, 1.3f, SkirtDetail.Waistband), Of(champagne, roseGold, FabricPattern.Satin));
+        SkirtOf(l, "skirt-school-pleated-plaid", PKThemeType.School, new SkirtCut(SkirtShape.Pleated, 0.42f, SkirtDetail.Waistband), Of(berry, navy, FabricPattern.Plaid, navy));
+        Variant(l, "skirt-school-pleated-plaid", "skirt-school-pleated-plaid-green", Of(bottle, navy, FabricPattern.Plaid, navy));
+        SkirtOf(l, "skirt-school-pleated-navy", PKThemeType.School, new SkirtCut(SkirtShape.Pleated, 0.5f, SkirtDetail.Waistband), Of(navy, white));
+        SkirtOf(l, "skirt-casual-denim-mini", PKThemeType.Casual, new SkirtCut(SkirtShape.ALine, 0.34f, SkirtDetail.Belt | SkirtDetail.Buttons | SkirtDetail.Stitching),
+            Of(denim, mustard, FabricPattern.Denim));
+        SkirtOf(l, "skirt-casual-floral-midi", PKThemeType.Casual, new SkirtCut(SkirtShape.Tiered, 1.3f, SkirtDetail.Drawstring), Of(peach, sage, FabricPattern.Floral, white));
+        SkirtOf(l, "skirt-club-sequin-mini", PKThemeType.Club, new SkirtCut(SkirtShape.Pencil, 0.3f), Of(violet, silver, FabricPattern.Sequins));
+        SkirtOf(l, "skirt-club-leather-mini", PKThemeType.Club, new SkirtCut(SkirtShape.ALine, 0.32f, SkirtDetail.Belt), Of(ink, neonPink, FabricPattern.Leather));
+        SkirtOf(l, "skirt-bed-ruffle-mini", PKThemeType.Bed, new SkirtCut(SkirtShape.Bubble, 0.36f, SkirtDetail.Drawstring | SkirtDetail.Ruffle), Of(mint, white, FabricPattern.Dots, white));
+    }
+
+    private static void Tails(List<CostumeDesign> l)
+    {
+        Accessory(l, "tail-casual-fox", CostumeType.Tail, PKThemeType.Casual, AccessoryKind.FoxTail, Of(new SKColor(236, 150, 96), white));
+        Accessory(l, "tail-club-devil", CostumeType.Tail, PKThemeType.Club, AccessoryKind.DevilTail, Of(berry, ink));
+        Accessory(l, "tail-bed-bunny-puff", CostumeType.Tail, PKThemeType.Bed, AccessoryKind.BunnyTail, Of(white, softPink));
+    }
+
+    private static void Blindfolds(List<CostumeDesign> l)
+    {
+        Accessory(l, "blindfold-club-lace-band", CostumeType.Blindfold, PKThemeType.Club, AccessoryKind.LaceBlindfold, Of(ink, violet));
+        Accessory(l, "blindfold-bed-sleep-mask", CostumeType.Blindfold, PKThemeType.Bed, AccessoryKind.SleepMask, Of(softPink, white));
+        Accessory(l, "blindfold-bed-silk-band", CostumeType.Blindfold, PKThemeType.Bed, AccessoryKind.SilkBlindfold, Of(lilac, pearl));
+    }
+
+    private static void Boots(List<CostumeDesign> l)
+    {
+        Add(l, "boots-casual-chelsea", CostumeType.Boots, PKThemeType.Casual, new BootLook(BootStyle.Chelsea, Of(new SKColor(150, 106, 88), ink)));
+        Add(l, "boots-club-combat", CostumeType.Boots, PKThemeType.Club, new BootLook(BootStyle.Combat, Of(ink, white)));
+        Add(l, "boots-club-thigh-high", CostumeType.Boots, PKThemeType.Club, new BootLook(BootStyle.ThighHigh, Of(violet, silver)));
+        Add(l, "boots-bed-shearling", CostumeType.Boots, PKThemeType.Bed, new BootLook(BootStyle.Shearling, Of(camel, cream)));
+    }
+
+    private static void Chokers(List<CostumeDesign> l)
+    {
+        Accessory(l, "choker-prom-velvet-ribbon", CostumeType.Choker, PKThemeType.Prom, AccessoryKind.VelvetChoker, Of(midnight, pearl));
+        Accessory(l, "choker-casual-lace", CostumeType.Choker, PKThemeType.Casual, AccessoryKind.LaceChoker, Of(white, rosePink));
+        Accessory(l, "choker-club-studded", CostumeType.Choker, PKThemeType.Club, AccessoryKind.StuddedChoker, Of(ink, silver));
+    }
+
+    private static void Cloaks(List<CostumeDesign> l)
+    {
+        Accessory(l, "cloak-prom-velvet-cape", CostumeType.Cloak, PKThemeType.Prom, AccessoryKind.VelvetCape, Of(midnight, pearl));
+        Accessory(l, "cloak-club-holo-cape", CostumeType.Cloak, PKThemeType.Club, AccessoryKind.HoloCape, Of(electric, neonPink));
+        Accessory(l, "cloak-bed-blanket-cape", CostumeType.Cloak, PKThemeType.Bed, AccessoryKind.BlanketCape, Of(cloud, softPink, FabricPattern.Clouds, white));
+    }
+
+    private static void Headbands(List<CostumeDesign> l)
+    {
+        Accessory(l, "headband-beach-flower-crown", CostumeType.Headband, PKThemeType.Beach, AccessoryKind.FlowerCrown, Of(coral, sunshine, FabricPattern.Plain, white));
+        Accessory(l, "headband-prom-tiara", CostumeType.Headband, PKThemeType.Prom, AccessoryKind.Tiara, Of(silver, new SKColor(170, 200, 255), FabricPattern.Plain, blush));
+        Accessory(l, "headband-school-bow", CostumeType.Headband, PKThemeType.School, AccessoryKind.BowHeadband, Of(navy, white));
+        Variant(l, "headband-school-bow", "headband-school-bow-berry", Of(berry, white));
+        Accessory(l, "headband-bed-bunny-ears", CostumeType.Headband, PKThemeType.Bed, AccessoryKind.BunnyEarBand, Of(white, softPink));
+    }
+
+    private static void Headclips(List<CostumeDesign> l)
+    {
+        Accessory(l, "headclip-beach-hibiscus", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.HibiscusClip, Of(coral, sunshine));
+        Accessory(l, "headclip-prom-pearls", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.PearlClips, Of(pearl, gold));
+        Accessory(l, "headclip-school-stars", CostumeType.Headclip, PKThemeType.School, AccessoryKind.StarClips, Of(sunshine, seaBlue));
+    }
+
+    private static void Headphones(List<CostumeDesign> l)
+    {
+        Accessory(l, "headphone-casual-over-ear", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.OverEarHeadphones, Of(white, sage));
+        Accessory(l, "headphone-club-cat-ear", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.CatEarHeadphones, Of(ink, neonPink));
+        Accessory(l, "headphone-bed-fluffy-earmuffs", CostumeType.Headphone, PKThemeType.Bed, AccessoryKind.FluffyEarmuffs, Of(softPink, lilac));
+    }
+
+    private static void Masks(List<CostumeDesign> l)
+    {
+        Accessory(l, "mask-prom-feather-masquerade", CostumeType.Mask, PKThemeType.Prom, AccessoryKind.FeatherMasquerade, Of(champagne, roseGold));
+        Accessory(l, "mask-casual-cloth", CostumeType.Mask, PKThemeType.Casual, AccessoryKind.ClothMask, Of(mint, white, FabricPattern.Dots, white));
+        Accessory(l, "mask-club-masquerade", CostumeType.Mask, PKThemeType.Club, AccessoryKind.Masquerade, Of(ink, gold));
+    }
+
+    private static void Scarves(List<CostumeDesign> l)
+    {
+        Accessory(l, "scarf-school-knit", CostumeType.Scarf, PKThemeType.School, AccessoryKind.KnitScarf, Of(berry, cream));
+        Accessory(l, "scarf-casual-bandana", CostumeType.Scarf, PKThemeType.Casual, AccessoryKind.Bandana, Of(rosePink, white, FabricPattern.Plain, white));
+        Accessory(l, "scarf-club-feather-boa", CostumeType.Scarf, PKThemeType.Club, AccessoryKind.FeatherBoa, Of(neonPink, violet));
+    }
+
+    private static void Accessories(List<CostumeDesign> l)
+    {
+        Accessory(l, "accessory-beach-shell-belt", CostumeType.Accessory, PKThemeType.Beach, AccessoryKind.ShellBelt, Of(peachCream, new SKColor(190, 150, 110), FabricPattern.Plain, aqua));
+        Accessory(l, "accessory-prom-satin-gloves", CostumeType.Accessory, PKThemeType.Prom, AccessoryKind.SatinGloves, Of(pearl, champagne));
+        Accessory(l, "accessory-casual-watch", CostumeType.Accessory, PKThemeType.Casual, AccessoryKind.Watch, Of(gold, new SKColor(176, 120, 96)));
+        Accessory(l, "accessory-club-glow-bangles", CostumeType.Accessory, PKThemeType.Club, AccessoryKind.GlowBangles, Of(neonPink, electric, FabricPattern.Plain, sunshine));
+    }
+}

@@ -1,0 +1,76 @@
+using SkiaSharp;
+
+namespace Game;
+
+/// <summary>
+/// The costume pages of the model sheet: every entry worn, slot by slot and labelled by skin; the main garments
+/// posed (to see they follow the limbs); every theme's outfits; and the icon sheet.
+/// </summary>
+public static class CostumeSheets
+{
+    private static readonly CostumeType[] s_posed = [CostumeType.Shirt, CostumeType.Pants, CostumeType.Skirt, CostumeType.Dress, CostumeType.Jacket, CostumeType.Boots, CostumeType.Socks];
+
+    /// <summary>Adds the grids of <paramref name="designs"/>, and the icon sheet when <paramref name="rig"/> is known.</summary>
+    public static void AddTo(ModelSheet sheet, IReadOnlyList<CostumeDesign> designs, ModelRig? rig)
+    {
+        ArgumentNullException.ThrowIfNull(sheet);
+        foreach (var type in CostumeTypeHelper.types)
+        {
+            var items = designs.Where(d => d.type == type).Select(Worn).ToList();
+            if (items.Count > 0) sheet.AddGrid($"Costumes {type}", items, closeUp: CostumeIcons.IsWornOnHead(type));
+        }
+        foreach (var type in s_posed)
+        {
+            var items = designs.Where(d => d.type == type && d.parentSkin == null)
+                .Select((d, i) => Worn(d) with { animation = RigAnimations.pose[i % RigAnimations.pose.Count], time = 0.7f }).ToList();
+            sheet.AddGrid($"Posed {type}", items);
+        }
+        foreach (var theme in Enum.GetValues<PKThemeType>().Where(t => t != PKThemeType.None))
+        {
+            var items = new List<ModelSheetItem>();
+            foreach (var (name, skins) in CostumeSetDesigns.all)
+            {
+                var held = skins.Any(s => designs.FirstOrDefault(d => d.skin == s)?.isSpecialBag == true);
+                if (designs.FirstOrDefault(d => d.skin == skins[0])?.theme != theme) continue;
+                items.Add(new ModelSheetItem(name, skins, holdingBag: held));
+                items.Add(new ModelSheetItem(name + " hip", skins, RigAnimations.pose[0], 0.7f, holdingBag: held));
+                items.Add(new ModelSheetItem(name + " cheer", skins, RigAnimations.win[0], 0.6f, holdingBag: held));
+            }
+            sheet.AddGrid($"Outfits {theme}", items);
+        }
+        if (rig != null) sheet.AddPage("Costume icons", () => RenderIcons(new CostumeIcons(rig, sheet.data), designs));
+    }
+
+    private static ModelSheetItem Worn(CostumeDesign design) => design.type == CostumeType.BodyColor
+        ? new ModelSheetItem(design.skin, [], bodyColor: design.bodyColor)
+        : new ModelSheetItem(design.skin, [design.skin], holdingBag: design.isSpecialBag);
+
+    /// <summary>Every icon in a labelled grid.</summary>
+    public static SKImage RenderIcons(CostumeIcons icons, IReadOnlyList<CostumeDesign> designs)
+    {
+        const int columns = 10;
+        const int cell = 150;
+        const int label = 26;
+        var rows = (designs.Count + columns - 1) / columns;
+        using var surface = SKSurface.Create(new SKImageInfo(columns * cell, 60 + rows * (cell + label), SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        c.Clear(new SKColor(250, 246, 252));
+        using var font = new SKFont(SKTypeface.Default, 11f);
+        using var title = new SKFont(SKTypeface.Default, 28f);
+        using var ink = ArtPainter.Fill(ArtPalette.ink);
+        c.DrawText("Costume icons", 16f, 40f, SKTextAlign.Left, title, ink);
+        for (var i = 0; i < designs.Count; i++)
+        {
+            var x = i % columns * cell;
+            var y = 60 + i / columns * (cell + label);
+            var piece = icons.Piece(designs[i]);
+            c.Save();
+            c.Translate(x + 7f, y + 4f);
+            c.Scale((cell - 14f) / piece.width);
+            piece.draw(c);
+            c.Restore();
+            c.DrawText(designs[i].skin, x + cell * 0.5f, y + cell + 12f, SKTextAlign.Center, font, ink);
+        }
+        return surface.Snapshot();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Where a pant leg ends.</summary>
+public enum PantsLength
+{
+    HotShorts,
+    Shorts,
+    Bermuda,
+    Capri,
+    Full,
+}

@@ -1,0 +1,24 @@
+using Platform;
+
+namespace Game;
+
+/// <summary>The game's scenes, by build index: 0 "Splash" (the first one loaded) and 1 "Game".</summary>
+public static class GameScenes
+{
+    public const string Splash = "Splash";
+    public const string Main = "Game";
+
+    /// <summary>Registers both scenes; the app then loads scene 0.</summary>
+    public static void Register()
+    {
+        Platform.SceneManager.Register(0, Splash, SplashSceneBuilder.Build);
+        Platform.SceneManager.Register(1, Main, GameSceneBuilder.Build, GameSceneBuilder.Prepare);
+    }
+
+    /// <summary>Registers the scenes and opens the splash: how the app starts.</summary>
+    public static void Start()
+    {
+        Register();
+        Platform.SceneManager.LoadScene(0);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Ombrel;
+using Platform;
+using VAreruduru.Runtime;
+
+namespace Game;
+
+/// <summary>
+/// Builds the splash scene: the build type's background colour under a sparkle pattern, the "Style Duel" badge, a
+/// tagline, a loading line that fills over the wait and the publisher's credit; and the director that starts the
+/// services and moves on to the main scene.
+/// </summary>
+public static class SplashSceneBuilder
+{
+    public const string Tagline = "Dress up  ·  Battle  ·  Shine";
+    public const string Credit = "a game by Ombrel";
+
+    private static readonly Color s_textShadow = new(0.25f, 0.08f, 0.25f, 0.35f);
+
+    public static void Build(Scene scene) => Build(SplashArt.Bake(ArtCache.ForApplication()));
+
+    /// <summary>Builds the splash from already baked art (tests bake without a cache).</summary>
+    public static SplashScene Build(SplashArt.Sprites art)
+    {
+        var root = new SceneObject("Splash Canvas", null, ui: true);
+        root.AddComponent<Canvas>();
+        var ui = new UINode(root);
+
+        var background = ui.Child("Background").Stretch().Add<Image>();
+        background.raycastTarget = false;
+        var pattern = ui.Child("Pattern").Stretch().Add<Image>();
+        (pattern.sprite, pattern.raycastTarget) = (art.pattern, false);
+
+        var logo = ui.Child("Logo").Size(900f, 900f).At(0f, 190f).Add<Image>();
+        (logo.preserveAspect, logo.raycastTarget) = (true, false);
+
+        Label(ui, "Tagline", Tagline, 58f, -330f, bold: true);
+        var bar = BuildBar(ui, art.bar);
+        Label(ui, "Credit", Credit, 36f, -860f, bold: false).color = Color.white.WithAlpha(0.85f);
+
+        var director = new SceneObject("Splash");
+        director.SetActive(false);
+        var splash = director.AddComponent<SplashScene>();
+        splash.imgLogo = logo;
+        splash.spriteLogos = art.logos;
+        splash.imgBackground = background;
+        splash.colorBackgrounds = [.. SplashArt.backgrounds];
+        bar.duration = splash.timeLoading;
+        director.AddComponent<Ombrel.SceneManager>();
+        director.SetActive(true);
+        return splash;
+    }
+
+    private static Text Label(UINode ui, string name, string text, float size, float y, bool bold)
+    {
+        var shadow = ui.Child(name + " Shadow").Size(1000f, 100f).At(0f, y - 5f).Add<Text>();
+        var label = ui.Child(name).Size(1000f, 100f).At(0f, y).Add<Text>();
+        foreach (var t in new[] { shadow, label })
+        {
+            t.text = text;
+            t.fontSize = size;
+            t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+            t.alignment = TextAnchor.MiddleCenter;
+            t.raycastTarget = false;
+            t.color = Color.white;
+        }
+        shadow.color = s_textShadow;
+        return label;
+    }
+
+    private static SplashLoadingBar BuildBar(UINode ui, Sprite pill)
+    {
+        var track = ui.Child("Loading Bar").Size(600f, 30f).At(0f, -720f);
+        var trackImage = track.Add<Image>();
+        (trackImage.sprite, trackImage.type, trackImage.color, trackImage.raycastTarget) = (pill, ImageType.Sliced, Color.white.WithAlpha(0.35f), false);
+        var fill = track.Child("Fill");
+        fill.rect.anchorMin = Vector2.Zero;
+        fill.rect.anchorMax = new Vector2(0f, 1f);
+        fill.rect.pivot = new Vector2(0f, 0.5f);
+        fill.rect.sizeDelta = Vector2.Zero;
+        var fillImage = fill.Add<Image>();
+        (fillImage.sprite, fillImage.type, fillImage.raycastTarget) = (pill, ImageType.Sliced, false);
+        var bar = track.Add<SplashLoadingBar>();
+        bar.fill = fill.rect;
+        return bar;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Platform;
+
+/// <summary>Where a banner or medium rectangle sits on the screen, numbered as the mediation SDK numbers them.</summary>
+public enum AdViewPosition
+{
+    TopLeft = 0,
+    TopCenter = 1,
+    TopRight = 2,
+    Centered = 3,
+    CenterLeft = 4,
+    CenterRight = 5,
+    BottomLeft = 6,
+    BottomCenter = 7,
+    BottomRight = 8,
+}

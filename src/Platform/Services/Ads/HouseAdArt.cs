@@ -1,0 +1,9 @@
+namespace Platform;
+
+/// <summary>The picture a house advertisement shows of its product.</summary>
+public enum HouseAdArt
+{
+    Cupcake,
+    Koi,
+    CatCafe,
+}
