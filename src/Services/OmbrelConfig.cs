@@ -1,11 +1,13 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Platform;
 
 namespace Ombrel;
 
 /// <summary>
-/// The services layer's settings: read once, on first use of <see cref="CONFIG"/>, from "ombrel.json" in the
-/// data folder, else from the copy shipped beside the program. <see cref="CONFIG"/> is absent when neither
+/// The services layer's settings: read once, on first use of <see cref="CONFIG"/>, from the copy of "ombrel.json"
+/// shipped beside the program, with the data folder's "ombrel.json" (if any) overriding it key by key.
+/// <see cref="CONFIG"/> is absent when neither
 /// exists or can be read; every reader copes with that. An empty <see cref="logBaseUrl"/> keeps the log client
 /// offline: events are queued and nothing is sent; an empty <see cref="remoteConfigSource"/> fetches nothing.
 /// </summary>
@@ -88,17 +90,25 @@ public sealed class OmbrelConfig
         catch (JsonException) { return null; }
     }
 
+    // The data folder's file overrides the shipped settings key by key, so a one-line file that only points the
+    // game at a log service keeps every other shipped setting (ad units, attribution tokens).
     private static OmbrelConfig? Load()
     {
-        if (Application.hasDataFolder)
+        var shipped = TryReadObject(shippedSettingsPath);
+        var own = Application.hasDataFolder ? TryReadObject(Path.Combine(Application.persistentDataPath, FileName)) : null;
+        if (shipped == null && own == null) return null;
+        var merged = shipped ?? new JsonObject();
+        if (own != null)
+            foreach (var (key, value) in own) merged[key] = value?.DeepClone();
+        try { return merged.Deserialize<OmbrelConfig>(s_json); }
+        catch (JsonException e)
         {
-            var own = TryRead(Path.Combine(Application.persistentDataPath, FileName));
-            if (own != null) return own;
+            Log.Error($"Ombrel: settings could not be read: {e.Message}");
+            return null;
         }
-        return TryRead(shippedSettingsPath);
     }
 
-    private static OmbrelConfig? TryRead(string path)
+    private static JsonObject? TryReadObject(string path)
     {
         if (!File.Exists(path)) return null;
         string text;
@@ -108,9 +118,16 @@ public sealed class OmbrelConfig
             Log.Error($"Ombrel: settings '{path}' could not be read: {e.Message}");
             return null;
         }
-        var config = Parse(text);
-        if (config == null) Log.Error($"Ombrel: settings '{path}' are not a JSON object of settings; ignored.");
-        return config;
+        var node = TryParseNode(text);
+        if (node is JsonObject settings && Parse(text) != null) return settings;
+        Log.Error($"Ombrel: settings '{path}' are not a JSON object of settings; ignored.");
+        return null;
+    }
+
+    private static JsonNode? TryParseNode(string text)
+    {
+        try { return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException) { return null; }
     }
 
     private static string DefaultShippedPath() => Path.Combine(AppContext.BaseDirectory, FileName);

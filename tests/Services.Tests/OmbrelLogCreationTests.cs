@@ -73,7 +73,9 @@ public sealed class OmbrelLogCreationTests : IDisposable
     [InlineData("""{ "appToken": 5 }""", null, "dazo")]
     [InlineData(null, """{ "appToken": "shipped", "logBaseUrl": "" }""", "shipped")]
     [InlineData("""{ "appToken": "own" }""", """{ "appToken": "shipped" }""", "own")]
-    public void The_data_folder_settings_win_over_the_shipped_ones_and_unreadable_ones_are_skipped(string? own, string? shipped, string token)
+    [InlineData("""{ "logBaseUrl": "http://127.0.0.1:9" }""", """{ "appToken": "shipped" }""", "shipped")]
+    [InlineData("""{ "appToken": 5 }""", """{ "appToken": "shipped" }""", "shipped")]
+    public void The_data_folder_settings_override_the_shipped_ones_key_by_key_and_unreadable_ones_are_skipped(string? own, string? shipped, string token)
     {
         using var host = NewHost(own, shipped);
         OmbrelLog.Init();
