@@ -46,7 +46,7 @@ public sealed class BootTests : IDisposable
         _host.StepFrame();
 
         var camera = Camera.main!;
-        Assert.Equal(GameSceneBuilder.CameraSize, camera.orthographicSize);
+        Assert.Equal(StageFraming.Fit(StageFraming.characterBounds, StageFraming.homeBand, camera.aspect).orthographicSize, camera.orthographicSize);
         var background = EngineObject.FindObjectOfType<Background>()!;
         var renderer = background.sceneObject.GetComponent<SpriteRenderer>()!;
         Assert.True(renderer.enabled);
@@ -56,7 +56,7 @@ public sealed class BootTests : IDisposable
         Assert.Contains(FrameRenderer.lastFrame.commands, c => c.kind == DrawCommandKind.Quads && c.texture == renderer.sprite!.texture);
 
         var model = EngineObject.FindObjectOfType<Character>()!;
-        Assert.Equal(new Vector3(GameSceneBuilder.modelStand, 0f), model.transform.position);
+        Assert.Equal(StageFraming.modelStand, model.transform.position);
         var skeleton = model.GetComponentInChildren<SkeletonAnimation>()!;
         Assert.Equal("idle", skeleton.state.GetCurrent(0)!.animation.name);
         Assert.Contains(skeleton.skeleton.slots, s => s.attachment != null);

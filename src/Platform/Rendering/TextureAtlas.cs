@@ -64,6 +64,31 @@ public sealed class TextureAtlas
         return new TextureAtlas(pages, sprites, padding, maxPageSize);
     }
 
+    /// <summary>
+    /// An atlas over pages packed earlier (loaded from a cache, say): one sprite per entry, a rectangle of its page in
+    /// pixels counted from the top-left. Throws when a name repeats, a page index is out of range or a rectangle
+    /// leaves its page.
+    /// </summary>
+    public static TextureAtlas FromPages(IReadOnlyList<Texture2D> pages, IEnumerable<(string name, int page, RectInt rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)> sprites,
+        int padding, int maxPageSize)
+    {
+        ArgumentNullException.ThrowIfNull(pages);
+        ArgumentNullException.ThrowIfNull(sprites);
+        var made = new List<Sprite>();
+        foreach (var (name, pageIndex, rect, pivot, pixelsPerUnit, border) in sprites)
+        {
+            if (pageIndex < 0 || pageIndex >= pages.Count) throw new ArgumentOutOfRangeException(nameof(sprites), $"Sprite '{name}' is on page {pageIndex} of {pages.Count}.");
+            var page = pages[pageIndex];
+            if (rect.x < 0 || rect.y < 0 || rect.width <= 0 || rect.height <= 0 || rect.x + rect.width > page.width || rect.y + rect.height > page.height)
+                throw new ArgumentOutOfRangeException(nameof(sprites), $"Sprite '{name}' ({rect.x}, {rect.y}, {rect.width} × {rect.height}) leaves its {page.width} × {page.height} page.");
+            var bottomUp = new Rect(rect.x, page.height - rect.y - rect.height, rect.width, rect.height);
+            made.Add(Sprite.Create(page, bottomUp, pivot, pixelsPerUnit, border, name));
+        }
+        if (made.Select(s => s.name).Distinct(StringComparer.Ordinal).Count() != made.Count)
+            throw new ArgumentException("Two sprites of the atlas share a name.", nameof(sprites));
+        return new TextureAtlas(pages.ToArray(), made.ToArray(), padding, maxPageSize);
+    }
+
     /// <summary>The sprite of the image named <paramref name="name"/>.</summary>
     public Sprite GetSprite(string name) =>
         _byName.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The atlas has no image named '{name}'.");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Platform;
@@ -55,7 +56,7 @@ public sealed class ArtBook
         foreach (var p in _pieces)
             text.Append(CultureInfo.InvariantCulture,
                 $"{p.name.Length}:{p.name} {p.width}x{p.height} {p.pivot.X:R},{p.pivot.Y:R} {p.pixelsPerUnit:R} " +
-                $"{p.border.X:R},{p.border.Y:R},{p.border.Z:R},{p.border.W:R} {p.parameters.Length}:{p.parameters}\n");
+                $"{p.border.X:R},{p.border.Y:R},{p.border.Z:R},{p.border.W:R} {(p.trim ? "trim" : "full")} {p.parameters.Length}:{p.parameters}\n");
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
@@ -81,12 +82,10 @@ public sealed class ArtBook
         Parallel.For(0, _pieces.Count, i =>
         {
             var p = _pieces[i];
-            images[i] = new AtlasImage(p.name, p.width, p.height, ArtRaster.Draw(p))
-            {
-                pivot = p.pivot,
-                pixelsPerUnit = p.pixelsPerUnit,
-                border = p.border,
-            };
+            var pixels = ArtRaster.Draw(p);
+            images[i] = p.trim && p.border == Vector4.Zero
+                ? ArtRaster.Trim(p.name, pixels, p.width, p.height, p.pivot, p.pixelsPerUnit)
+                : new AtlasImage(p.name, p.width, p.height, pixels) { pivot = p.pivot, pixelsPerUnit = p.pixelsPerUnit, border = p.border };
         });
         return images;
     }

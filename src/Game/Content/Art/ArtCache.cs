@@ -57,13 +57,18 @@ public sealed class ArtCache
         {
             var table = JsonSerializer.Deserialize<ArtCacheTable>(File.ReadAllBytes(Path.Combine(path, TableFile)), s_json);
             if (table == null || table.key != key) return Miss("table does not match the key");
-            var pages = new byte[table.pages.Count][];
+            var pixels = new byte[table.pages.Count][];
+            // Pages decode independently; PNG inflation is most of a warm start.
+            Parallel.For(0, pixels.Length, p => pixels[p] = LoadPage(path, table.pages[p])!);
+            var damaged = Array.FindIndex(pixels, p => p == null);
+            if (damaged >= 0) return Miss($"page {damaged} is damaged");
+            if (!SpritesFit(table)) return Miss("a sprite lies outside its page");
+            var pages = new Texture2D[pixels.Length];
             for (var p = 0; p < pages.Length; p++)
-                if ((pages[p] = LoadPage(path, table.pages[p])!) == null) return Miss($"page {p} is damaged");
-            var images = Crop(table, pages);
-            if (images == null) return Miss("a sprite lies outside its page");
+                pages[p] = new Texture2D(table.pages[p].width, table.pages[p].height, $"{book} {p}") { pixels = pixels[p] };
             hits++;
-            return TextureAtlas.Pack(images, table.padding, table.maxPageSize, book);
+            return TextureAtlas.FromPages(pages, table.sprites.Select(s => (s.name, s.page, new RectInt(s.x, s.y, s.width, s.height),
+                new Vector2(s.pivotX, s.pivotY), s.pixelsPerUnit, new Vector4(s.border[0], s.border[1], s.border[2], s.border[3]))), table.padding, table.maxPageSize);
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -136,28 +141,32 @@ public sealed class ArtCache
         return table;
     }
 
-    private static List<AtlasImage>? Crop(ArtCacheTable table, byte[][] pages)
+    private static bool SpritesFit(ArtCacheTable table)
     {
-        var images = new List<AtlasImage>(table.sprites.Count);
+        var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in table.sprites)
         {
-            if (s.page < 0 || s.page >= pages.Length || s.width <= 0 || s.height <= 0 || s.border.Length != 4) return null;
+            if (s.page < 0 || s.page >= table.pages.Count || s.width <= 0 || s.height <= 0 || s.border.Length != 4 || !names.Add(s.name)) return false;
             var page = table.pages[s.page];
-            if (s.x < 0 || s.y < 0 || s.x + s.width > page.width || s.y + s.height > page.height) return null;
-            var pixels = new byte[s.width * s.height * 4];
-            for (var row = 0; row < s.height; row++)
-                pages[s.page].AsSpan(((s.y + row) * page.width + s.x) * 4, s.width * 4).CopyTo(pixels.AsSpan(row * s.width * 4));
-            images.Add(new AtlasImage(s.name, s.width, s.height, pixels)
-            {
-                pivot = new Vector2(s.pivotX, s.pivotY),
-                pixelsPerUnit = s.pixelsPerUnit,
-                border = new Vector4(s.border[0], s.border[1], s.border[2], s.border[3]),
-            });
+            if (s.x < 0 || s.y < 0 || s.x + s.width > page.width || s.y + s.height > page.height) return false;
+            if (!(s.pixelsPerUnit > 0f)) return false;
         }
-        return images;
+        return true;
     }
 
     private static byte[]? LoadPage(string folder, ArtCachePage page)
+    {
+        try
+        {
+            return DecodePage(folder, page);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static byte[]? DecodePage(string folder, ArtCachePage page)
     {
         if (page.width <= 0 || page.height <= 0 || page.file.Contains('/') || page.file.Contains('\\')) return null;
         var bytes = File.ReadAllBytes(Path.Combine(folder, page.file));

@@ -44,4 +44,10 @@ public sealed class ArtPiece
 
     /// <summary>9-slice border in pixels (left, bottom, right, top); zero for none.</summary>
     public Vector4 border { get; init; }
+
+    /// <summary>
+    /// Cut the transparent margin off the baked image (its pivot moves with it, so what is drawn stays where it
+    /// was). For pieces placed by their pivot, such as skeleton attachments; never for sliced or laid-out sprites.
+    /// </summary>
+    public bool trim { get; init; }
 }

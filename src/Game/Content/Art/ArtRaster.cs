@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
+using Platform;
 using SkiaSharp;
 
 namespace Game;
@@ -39,6 +41,40 @@ public static class ArtRaster
         }
         Bleed(pixels, piece.width, piece.height);
         return pixels;
+    }
+
+    /// <summary>Margin kept around the visible pixels when trimming, so filtering at the edge still finds bled colour.</summary>
+    private const int TrimMargin = 2;
+
+    /// <summary>
+    /// The image cut down to its visible pixels plus a small margin, with the pivot moved so the picture stays in
+    /// place relative to it. An image with nothing visible becomes one transparent pixel at the pivot.
+    /// </summary>
+    public static AtlasImage Trim(string name, byte[] pixels, int width, int height, Vector2 pivot, float pixelsPerUnit)
+    {
+        int left = width, top = height, right = -1, bottom = -1;
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                if (pixels[(y * width + x) * 4 + 3] != 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+        if (right < 0) return new AtlasImage(name, 1, 1, new byte[4]) { pivot = new Vector2(0.5f, 0.5f), pixelsPerUnit = pixelsPerUnit };
+        left = Math.Max(0, left - TrimMargin);
+        top = Math.Max(0, top - TrimMargin);
+        right = Math.Min(width - 1, right + TrimMargin);
+        bottom = Math.Min(height - 1, bottom + TrimMargin);
+        var w = right - left + 1;
+        var h = bottom - top + 1;
+        var cut = new byte[w * h * 4];
+        for (var row = 0; row < h; row++) pixels.AsSpan(((top + row) * width + left) * 4, w * 4).CopyTo(cut.AsSpan(row * w * 4));
+        // The pivot counts from the bottom-left: its pixel position, less what was cut off on the left and bottom.
+        var pivotX = pivot.X * width - left;
+        var pivotY = pivot.Y * height - (height - 1 - bottom);
+        return new AtlasImage(name, w, h, cut) { pivot = new Vector2(pivotX / w, pivotY / h), pixelsPerUnit = pixelsPerUnit };
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public sealed class CostumeIcons
     public const int Size = 256;
 
     /// <summary>Bump when the card or the framing changes.</summary>
-    public const int DrawingVersion = 1;
+    public const int DrawingVersion = 2;
 
     /// <summary>The icon book's name.</summary>
     public const string BookName = "costume-icons";
@@ -72,6 +72,15 @@ public sealed class CostumeIcons
     {
         var layers = new List<CostumeIconLayer>();
         var keys = new SortedSet<string>(StringComparer.Ordinal);
+        if (design.look?.IconArt(RigGarmentBody.body) is { } art)
+        {
+            // The item's own view; the skin's book key still goes in, so a redrawn costume redraws its icon.
+            keys.Add(KeyOf(_rig.skins[design.skin].book));
+            layers.Add(new CostumeIconLayer(design.skin, 0, SKMatrix.Identity, art.bounds, art.draw, isItem: true));
+            focus = l => l.isItem;
+            parameters = $"{design.skin}:{design.theme}:own-view:{string.Join(",", keys)}";
+            return layers;
+        }
         AddSkin(layers, keys, design.skin, item: true);
         var onHead = IsWornOnHead(design.type);
         if (onHead)

@@ -15,10 +15,10 @@ public abstract class CostumeLook
     public GarmentPalette palette { get; private set; }
 
     /// <summary>
-    /// Which slots the menu icon frames: null frames every piece; otherwise only these (a pair of shoes shows one
-    /// shoe large rather than two specks a leg apart).
+    /// The menu icon's own drawing, for items that read better in another view than the one the doll wears them in
+    /// (shoes in profile, trousers laid flat); null shows the worn pieces as they sit on the standing doll.
     /// </summary>
-    public virtual IReadOnlyCollection<string>? iconSlots => null;
+    public virtual CostumeIconArt? IconArt(GarmentBody body) => null;
 
     /// <summary>The pieces of this look fitted to <paramref name="body"/>.</summary>
     public abstract IEnumerable<GarmentPiece> Pieces(GarmentBody body);

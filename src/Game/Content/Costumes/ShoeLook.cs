@@ -21,7 +21,7 @@ public sealed class ShoeLook : CostumeLook
             var s = side;
             yield return new GarmentPiece($"shoes{CostumeSlots.SideSuffix(side)}",
                 new SKRect(-w, -46f * u, w, body.foot.length + 24f * u),
-                c => FootDrawing.DrawShoe(c, body, style, palette, u, s));
+                c => ShoeDrawing.Draw(c, body, style, palette, u, s));
         }
     }
 

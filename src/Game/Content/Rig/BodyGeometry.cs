@@ -180,6 +180,7 @@ public static class BodyGeometry
         ], closed: true);
         using var thumb = new SKPath();
         thumb.AddOval(SKRect.Create(-13f, 12f, 9f, 22f));
+        thumb.AddCircle(0f, 0f, L.WristRadius);
         return Combine(palm, thumb);
     }
 
@@ -199,11 +200,17 @@ public static class BodyGeometry
         return Combine(limb, calf);
     }
 
-    private static SKPath Foot() => ArtPainter.Smooth(
+    private static SKPath Foot()
+    {
+        var foot = ArtPainter.Smooth(
     [
         new(0, -L.AnkleRadius), new(L.AnkleRadius, 0), new(13, 12), new(14, 24), new(12, 34), new(7, L.FootLength - 2f),
         new(2, L.FootLength), new(-4, L.FootLength - 3f), new(-9, 34), new(-12, 22), new(-12.5f, 10), new(-L.AnkleRadius, 0),
     ], closed: true);
+        using var ankle = new SKPath();
+        ankle.AddCircle(0f, 0f, L.AnkleRadius);
+        return Combine(foot, ankle);
+    }
 
     private static SKPath Combine(SKPath a, SKPath b)
     {

@@ -83,7 +83,7 @@ public sealed class CostumeSkinBuilder
         {
             c.Translate(origin.X, origin.Y);
             draw(c);
-        }, parameters) { pixelsPerUnit = ModelRig.PixelsPerUnit });
+        }, parameters) { pixelsPerUnit = ModelRig.PixelsPerUnit, trim = true });
         _pieces.Add(new SkinPiece(slot, attachmentName, artName, width, height, origin));
         return this;
     }

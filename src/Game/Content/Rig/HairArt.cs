@@ -45,12 +45,10 @@ public static class HairArt
     private static void AddSkin(ModelRig rig, ArtBook book, string name, HairStyle style, string colour)
     {
         var parameters = $"{style} {colour}";
-        var skin = rig.Skin(book, name);
-        using (var probe = HairShapes.Build(style))
-        {
-            if (probe.back.Count > 0) skin.Piece(RigSlots.HairBack, s_backBounds, c => DrawBack(c, style, colour), parameters);
-        }
-        skin.Piece(RigSlots.HairFront, s_frontBounds, c => DrawFront(c, style, colour), parameters);
+        // Every style has a part behind the body; registering must not build the shapes (a cached start draws nothing).
+        rig.Skin(book, name)
+            .Piece(RigSlots.HairBack, s_backBounds, c => DrawBack(c, style, colour), parameters)
+            .Piece(RigSlots.HairFront, s_frontBounds, c => DrawFront(c, style, colour), parameters);
     }
 
     /// <summary>The part of a style that hangs behind the body, in head pixel space.</summary>

@@ -56,7 +56,8 @@ public static class ModelAnimations
     private static void Idle(AnimationBuilder a)
     {
         var rest = P();
-        var breathe = P().M(B.Hips, 0f, -0.018f).R(B.Hips, 0.8f).R(B.Torso, -1.2f).R(B.Head, 1.6f)
+        // The hips sway, the thighs turn back by as much, so the feet stay planted.
+        var breathe = P().R(B.Hips, 0.8f).R(B.ThighL, -0.8f).R(B.ThighR, -0.8f).R(B.Torso, -1.2f).R(B.Head, 1.6f)
             .R(B.UpperArmL, 1.8f).R(B.UpperArmR, -1.4f).R(B.ForearmL, 1.5f).R(B.ForearmR, -1.5f);
         Sequence(a, (0f, rest), (1.6f, breathe), (3.2f, rest));
         a.Scale(B.Torso, 0f, 1f, 1f, s_ease).Scale(B.Torso, 1.6f, 1f, 1.012f, s_ease).Scale(B.Torso, 3.2f, 1f, 1f);
@@ -85,7 +86,7 @@ public static class ModelAnimations
         rig.Animation("pose_twirl", a =>
         {
             var spin = P().R(B.UpperArmL, 60f).R(B.UpperArmR, -60f).R(B.ForearmL, 20f).R(B.ForearmR, -20f).Face(FaceArt.Open, EyesArt.Happy);
-            var land = P().HandOnHipR().ArmUpL(-40f).R(B.Head, -4f).KneeInR().Face(FaceArt.Smile);
+            var land = P().HandOnHipR().R(B.UpperArmL, 112f).R(B.ForearmL, 34f).R(B.HandL, 10f).Show(RigSlots.BodyHandL, BodyArt.HandOpen).R(B.Head, -4f).KneeInR().Face(FaceArt.Smile);
             Sequence(a, (0f, P()), (0.2f, spin), (0.7f, spin), (0.95f, land), (2.2f, land));
             a.Scale(B.Root, 0.15f, 1f, 1f).Scale(B.Root, 0.4f, -1f, 1f).Scale(B.Root, 0.65f, 1f, 1f);
         });

@@ -102,12 +102,13 @@ public sealed class ModelRig
         foreach (var piece in source.pieces)
         {
             var sprite = atlas.GetSprite(piece.artName);
+            // The sprite's pivot is the bone's origin (trimming moved it with the pixels): centre the quad from it.
             var attachment = new RegionAttachment(piece.attachmentName, sprite)
             {
-                width = piece.width / PixelsPerUnit,
-                height = piece.height / PixelsPerUnit,
-                x = (piece.width * 0.5f - piece.origin.X) / PixelsPerUnit,
-                y = (piece.origin.Y - piece.height * 0.5f) / PixelsPerUnit,
+                width = sprite.rect.width / PixelsPerUnit,
+                height = sprite.rect.height / PixelsPerUnit,
+                x = (sprite.rect.width * 0.5f - sprite.pivot.X) / PixelsPerUnit,
+                y = (sprite.rect.height * 0.5f - sprite.pivot.Y) / PixelsPerUnit,
             };
             skin.SetAttachment(builder.SlotIndex(piece.slot), piece.attachmentName, attachment);
         }

@@ -16,6 +16,9 @@ public sealed class ModelSheet : IDisposable
     private readonly SkeletonData _data;
     private readonly SkeletonPainter _painter = new();
     private readonly List<(string title, IReadOnlyList<ModelSheetItem> items, bool closeUp, int columns)> _grids = [];
+
+    /// <summary>Pixels per world unit of a doll at 70 % of a 960 px tall window, as the player sees it.</summary>
+    public const float GameScale = 960f * 0.7f / 8.6f;
     private readonly List<(string title, int width, int height, Action<SKCanvas> draw)> _pictures = [];
     private readonly SKTypeface _typeface = LabelTypeface();
     private readonly List<(string title, Func<SKImage> render)> _pages = [];
@@ -50,6 +53,24 @@ public sealed class ModelSheet : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
         _grids.Add((title, items, closeUp, columns));
     }
+
+    /// <summary>Adds a page of dolls at the size the player sees them in a 540 × 960 window.</summary>
+    public void AddGameSize(string title, IReadOnlyList<ModelSheetItem> items) =>
+        AddPicture(title, items.Count * 540, 960, c =>
+        {
+            var skeleton = new Skeleton(_data);
+            for (var i = 0; i < items.Count; i++)
+            {
+                var cell = SKRect.Create(i * 540f, 0f, 540f, 960f);
+                using (var back = ArtPainter.RoundRect(cell, 0f)) ArtPainter.FillVertical(c, back, new SKColor(255, 240, 246), new SKColor(226, 214, 246));
+                Pose(skeleton, items[i]);
+                c.Save();
+                c.ClipRect(cell);
+                _painter.Draw(c, skeleton, new SKPoint(cell.MidX, cell.Bottom - 140f), GameScale);
+                c.Restore();
+                DrawText(c, items[i].label, cell.MidX, cell.Bottom - 40f, 22f, ArtPalette.ink, SKTextAlign.Center);
+            }
+        });
 
     /// <summary>Adds a free-form page: <paramref name="draw"/> fills a <paramref name="width"/> × <paramref name="height"/> canvas below the title.</summary>
     public void AddPicture(string title, int width, int height, Action<SKCanvas> draw)

@@ -4,13 +4,13 @@ namespace Game;
 public sealed class RigArt : IModelArt
 {
     /// <summary>Bump when the body, face or default outfit drawings change.</summary>
-    public const int BodyVersion = 1;
+    public const int BodyVersion = 2;
 
     /// <summary>Bump when the hair drawings change.</summary>
-    public const int HairVersion = 1;
+    public const int HairVersion = 2;
 
     /// <summary>Bump when the eye drawings change.</summary>
-    public const int EyesVersion = 1;
+    public const int EyesVersion = 2;
 
     public void AddTo(ModelRig rig)
     {
@@ -24,6 +24,8 @@ public sealed class RigArt : IModelArt
 
     public void AddTo(ModelSheet sheet)
     {
+        sheet.AddGameSize("At game size", [new ModelSheetItem("defaults", []), new ModelSheetItem("Luna, hello", [CharacterLooks.all[1].hairSkin, CharacterLooks.all[1].eyesSkin], "hello_wave", 0.7f, CharacterLooks.all[1].skinTone),
+            new ModelSheetItem("Zoe, pose", [CharacterLooks.all[2].hairSkin, CharacterLooks.all[2].eyesSkin], "pose_hip", 1.5f, CharacterLooks.all[2].skinTone)]);
         sheet.AddGrid("Body and defaults", RigSheets.BodyAndDefaults());
         sheet.AddGrid("Hair", RigSheets.Hair(), closeUp: true);
         sheet.AddGrid("Hair full length", RigSheets.HairFull());

@@ -45,4 +45,33 @@ public sealed class ArtRasterTests
         var far = 0;
         Assert.Equal((0, 0, 0, 0), (pixels[far], pixels[far + 1], pixels[far + 2], pixels[far + 3]));
     }
+
+    [Fact]
+    public void Trimming_cuts_the_empty_margin_but_keeps_the_picture_where_it_was_relative_to_the_pivot()
+    {
+        var piece = new ArtPiece("speck", 100, 80, new Vector2(0.25f, 0.5f), c =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Black };
+            c.DrawRect(new SKRect(60, 10, 64, 14), paint);
+        });
+        var pixels = ArtRaster.Draw(piece);
+
+        var trimmed = ArtRaster.Trim("speck", pixels, 100, 80, piece.pivot, 100f);
+
+        Assert.Equal(8, trimmed.width);
+        Assert.Equal(8, trimmed.height);
+        // The speck's left edge was 35 px right of the pivot (x 25) and its top 30 px above it (y 40 from the top).
+        var pivotX = trimmed.pivot.X * trimmed.width;
+        var pivotFromTop = trimmed.height - trimmed.pivot.Y * trimmed.height;
+        Assert.Equal(-35f, pivotX - 2f, 3);
+        Assert.Equal(30f, pivotFromTop - 2f, 3);
+    }
+
+    [Fact]
+    public void Trimming_an_empty_picture_leaves_one_clear_pixel()
+    {
+        var trimmed = ArtRaster.Trim("nothing", new byte[16 * 16 * 4], 16, 16, new Vector2(0.5f, 0.5f), 100f);
+        Assert.Equal((1, 1), (trimmed.width, trimmed.height));
+        Assert.Equal(0, trimmed.pixels[3]);
+    }
 }

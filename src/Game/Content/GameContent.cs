@@ -1,0 +1,155 @@
+using Platform;
+using VAreruduru.Runtime;
+
+namespace Game;
+
+/// <summary>
+/// Everything authored, built once at start in dependency order: the tuning table, the model's rig with every
+/// skin and animation, the costume catalogue (icons, templates, sets) and its catalogue template, the stage
+/// backgrounds, the character templates with their portraits and voices, and the shared materials. Art is drawn
+/// into atlases or, on later starts, read back from the art cache. Scene builders take what they need from here
+/// and place the scene's own copies (<see cref="CreateCatalogue"/>, <see cref="CreatePriceTable"/>).
+/// </summary>
+public sealed class GameContent
+{
+    private static GameContent? s_loaded;
+
+    static GameContent()
+    {
+        StaticState.RegisterReset(() => s_loaded = null);
+    }
+
+    private GameContent(ModelRig rig, SkeletonData model, CostumeCatalogueContent costumes, CostumeManager catalogue,
+        Background homeBackground, IReadOnlyDictionary<string, Sprite> portraits, IReadOnlyList<Character> characters)
+    {
+        this.rig = rig;
+        this.model = model;
+        this.costumes = costumes;
+        this.catalogue = catalogue;
+        this.homeBackground = homeBackground;
+        this.portraits = portraits;
+        this.characters = characters;
+        catalogueConfigs = costumes.items.Select(item => item.config).ToList();
+    }
+
+    /// <summary>The content built in this run, or none before <see cref="Load"/> has finished.</summary>
+    public static GameContent? loaded => s_loaded;
+
+    /// <summary>The model's rig, with every contributor's art books baked.</summary>
+    public ModelRig rig { get; }
+
+    /// <summary>The model's skeleton data: bones, slots, every skin, the animations and their blend times.</summary>
+    public SkeletonData model { get; }
+
+    /// <summary>The costume catalogue's icons, templates in catalogue order and reward sets.</summary>
+    public CostumeCatalogueContent costumes { get; }
+
+    /// <summary>The catalogue template: a <see cref="CostumeManager"/> holding every catalogue template and set.</summary>
+    public CostumeManager catalogue { get; }
+
+    /// <summary>Every catalogue entry in catalogue order.</summary>
+    public IReadOnlyList<CostumeConfig> catalogueConfigs { get; }
+
+    /// <summary>The home screen's background template.</summary>
+    public Background homeBackground { get; }
+
+    /// <summary>Every character's portrait by look id.</summary>
+    public IReadOnlyDictionary<string, Sprite> portraits { get; }
+
+    /// <summary>The model templates: the first is the player's model, all of them are the battle opponents.</summary>
+    public IReadOnlyList<Character> characters { get; }
+
+    /// <summary>The player's model template.</summary>
+    public Character playerTemplate => characters[0];
+
+    /// <summary>The game tuning table in use.</summary>
+    public ConfigFactory config => ConfigFactory.instance!;
+
+    /// <summary>
+    /// The content of this run, built now through <paramref name="cache"/> unless it was already built (by this or
+    /// by <see cref="LoadSteps"/> run to its end).
+    /// </summary>
+    public static GameContent Load(ArtCache cache)
+    {
+        if (s_loaded != null) return s_loaded;
+        using var steps = LoadSteps(cache);
+        while (steps.MoveNext())
+        {
+        }
+        return s_loaded!;
+    }
+
+    /// <summary>
+    /// <see cref="Load"/> in steps, one per yield, reporting progress from 0 to 1, so a loading screen can draw
+    /// between them. When it ends, <see cref="loaded"/> holds the content.
+    /// </summary>
+    public static IEnumerator<float> LoadSteps(ArtCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(cache);
+        if (s_loaded != null)
+        {
+            yield return 1f;
+            yield break;
+        }
+        RegisterTuning();
+        MaterialFactory.Register(new MaterialFactory(Material.grey));
+        var rig = ModelContent.CreateRig();
+        var model = rig.Build(cache);
+        CharacterMixes.Apply(model);
+        yield return 0.6f;
+
+        var costumes = CostumeCatalogueContent.Build(rig, model, cache);
+        var catalogue = CreateCatalogueTemplate(costumes);
+        StageArt.Bake(cache);
+        var home = StageArt.home ?? throw new InvalidOperationException("The stage art has no home background.");
+        yield return 0.85f;
+
+        var portraits = CharacterLooks.BakePortraits(cache);
+        var configs = costumes.items.Select(item => item.config).ToList();
+        var characters = CharacterTemplates.Build(model, configs, portraits);
+        s_loaded = new GameContent(rig, model, costumes, catalogue, home, portraits, characters);
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// The scene's catalogue: a copy of the catalogue template, made the singleton instance. An instance already in
+    /// the scene is given the catalogue instead (and kept).
+    /// </summary>
+    public CostumeManager CreateCatalogue()
+    {
+        if (CostumeManager.hasInstance)
+        {
+            var existing = CostumeManager.instance!;
+            existing.SetCatalogue(costumes.items, costumes.sets);
+            return existing;
+        }
+        var copy = EngineObject.Instantiate(catalogue.sceneObject);
+        copy.name = catalogue.sceneObject.name;
+        return copy.GetComponent<CostumeManager>()!;
+    }
+
+    /// <summary>
+    /// The scene's costume price table with the built-in prices of this catalogue; it prices the catalogue when it
+    /// is first active, so make it after <see cref="CreateCatalogue"/>.
+    /// </summary>
+    public RemoteCSVCostumeConfig CreatePriceTable()
+    {
+        var table = new SceneObject("Costume Price Table").AddComponent<RemoteCSVCostumeConfig>();
+        CostumePriceTable.Configure(table, catalogueConfigs);
+        return table;
+    }
+
+    // A table registered before (by a test, or an earlier start in this run) is kept.
+    private static void RegisterTuning()
+    {
+        if (ConfigFactory.instance == null) AssetRegistry.Register(ConfigFactory.resourcePath, TuningContent.Create());
+    }
+
+    private static CostumeManager CreateCatalogueTemplate(CostumeCatalogueContent costumes)
+    {
+        var root = SceneObject.CreateTemplate("Costume Manager");
+        var manager = root.AddComponent<CostumeManager>();
+        manager.SetCatalogue(costumes.items, costumes.sets);
+        return manager;
+    }
+}

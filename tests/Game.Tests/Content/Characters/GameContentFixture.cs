@@ -1,0 +1,53 @@
+using Platform;
+
+namespace Game.Tests.Content.Characters;
+
+/// <summary>
+/// Two starts of the game on one data folder: the first builds all content cold and fills the art cache, the
+/// second (kept for the tests) builds it again from the cache. The second start's host stays up for the tests.
+/// </summary>
+public sealed class GameContentFixture : IDisposable
+{
+    public GameContentFixture()
+    {
+        folder = new DataTestFolder();
+        using (new HeadlessHost(folder.path))
+        {
+            coldCache = ArtCache.ForApplication();
+            using var steps = GameContent.LoadSteps(coldCache);
+            while (steps.MoveNext()) coldProgress.Add(steps.Current);
+        }
+        host = new HeadlessHost(folder.path);
+        warmCache = ArtCache.ForApplication();
+        content = GameContent.Load(warmCache);
+    }
+
+    public DataTestFolder folder { get; }
+    public HeadlessHost host { get; }
+    public ArtCache coldCache { get; }
+
+    /// <summary>The progress the first start reported, step by step.</summary>
+    public List<float> coldProgress { get; } = [];
+    public ArtCache warmCache { get; }
+    public GameContent content { get; }
+
+    /// <summary>Runs <paramref name="test"/> with the scene's catalogue in place, then clears the scene.</summary>
+    public void InScene(Action test)
+    {
+        content.CreateCatalogue();
+        try
+        {
+            test();
+        }
+        finally
+        {
+            foreach (var root in SceneManager.activeScene.GetRootObjects()) EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        folder.Dispose();
+    }
+}
