@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The six character templates' looks, their portraits (head and shoulders, drawn with the model's own drawing
-/// code) and their interaction sounds. The first look is the player's own.
+/// code) and their interaction sounds. The first look is the player's own; it has the base skin tone, which is what a
+/// saved model without a body colour shows, so the player's portrait matches her model on a fresh start.
 /// </summary>
 public static class CharacterLooks
 {
@@ -17,9 +18,9 @@ public static class CharacterLooks
 
     public static readonly IReadOnlyList<CharacterLook> all =
     [
-        new("mia", "Mia", ArtPalette.skinTones[1], HairArt.SkinName(HairStyle.LongStraight, "chestnut"), EyesArt.SkinName(EyeShape.Almond, "brown"),
+        new("mia", "Mia", ArtPalette.skinTones[0], HairArt.SkinName(HairStyle.LongStraight, "chestnut"), EyesArt.SkinName(EyeShape.Almond, "brown"),
             new CharacterVoice(0f, false), ArtPalette.pink),
-        new("luna", "Luna", ArtPalette.skinTones[0], HairArt.SkinName(HairStyle.TwinTails, "lilac"), EyesArt.SkinName(EyeShape.Sparkle, "violet"),
+        new("luna", "Luna", ArtPalette.skinTones[1], HairArt.SkinName(HairStyle.TwinTails, "lilac"), EyesArt.SkinName(EyeShape.Sparkle, "violet"),
             new CharacterVoice(4f, true), ArtPalette.lavender),
         new("zoe", "Zoe", ArtPalette.skinTones[5], HairArt.SkinName(HairStyle.AfroPuffs, "black"), EyesArt.SkinName(EyeShape.Doe, "brown"),
             new CharacterVoice(-2f, false), ArtPalette.mint),
