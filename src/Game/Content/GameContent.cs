@@ -20,7 +20,8 @@ public sealed class GameContent
     }
 
     private GameContent(ModelRig rig, SkeletonData model, CostumeCatalogueContent costumes, CostumeManager catalogue,
-        Background homeBackground, IReadOnlyDictionary<string, Sprite> portraits, IReadOnlyList<Character> characters)
+        IReadOnlyList<CostumeConfig> catalogueConfigs, Background homeBackground, IReadOnlyDictionary<string, Sprite> portraits,
+        IReadOnlyList<Character> characters)
     {
         this.rig = rig;
         this.model = model;
@@ -29,7 +30,7 @@ public sealed class GameContent
         this.homeBackground = homeBackground;
         this.portraits = portraits;
         this.characters = characters;
-        catalogueConfigs = costumes.items.Select(item => item.config).ToList();
+        this.catalogueConfigs = catalogueConfigs;
     }
 
     /// <summary>The content built in this run, or none before <see cref="Load"/> has finished.</summary>
@@ -107,7 +108,7 @@ public sealed class GameContent
         var portraits = CharacterLooks.BakePortraits(cache);
         var configs = costumes.items.Select(item => item.config).ToList();
         var characters = CharacterTemplates.Build(model, configs, portraits);
-        s_loaded = new GameContent(rig, model, costumes, catalogue, home, portraits, characters);
+        s_loaded = new GameContent(rig, model, costumes, catalogue, configs, home, portraits, characters);
         yield return 1f;
     }
 

@@ -19,10 +19,12 @@ public sealed class CharacterDefaultBodyColor : MonoCached
         set => _skin = value ?? string.Empty;
     }
 
-    // At creation, so that whoever dresses the model next (in the same frame or later) has the last word.
+    // At creation, so that whoever dresses the model next (in the same frame or later) has the last word. Without a
+    // catalogue in the scene there is nothing to wear, and asking the catalogue singleton would make an empty one
+    // that the scene's real catalogue could no longer replace.
     protected override void Awake()
     {
-        if (string.IsNullOrEmpty(_skin)) return;
+        if (string.IsNullOrEmpty(_skin) || !CostumeManager.hasInstance) return;
         var characterSkin = GetComponentInChildren<CharacterSkin>(true);
         if (characterSkin == null || characterSkin.GetCostumeConfig(CostumeType.BodyColor) != null) return;
         if (CostumeManager.GetCostume(_skin) is { type: CostumeType.BodyColor } tone) characterSkin.Equip(tone, false);

@@ -53,6 +53,21 @@ public sealed class CharacterTemplateTests
     }
 
     [Fact]
+    public void A_model_made_before_the_catalogue_keeps_the_base_tone_and_leaves_the_catalogue_to_the_scene()
+    {
+        _f.InScene(() =>
+        {
+            EngineObject.DestroyImmediate(CostumeManager.instance!.sceneObject);
+            var character = Spawn(1);
+
+            Assert.Null(character.skin.GetCostumeConfig(CostumeType.BodyColor));
+            Assert.Equal(Color.white, character.skin.skeletonAnimation!.skeleton.FindSlot(RigSlots.bodySlots[0])!.color);
+            Assert.False(CostumeManager.hasInstance);
+            Assert.Empty(EngineObject.FindObjectsOfType<CostumeManager>());
+        });
+    }
+
+    [Fact]
     public void No_two_characters_look_alike()
     {
         var looks = CharacterLooks.all.Select(l => (l.hairSkin, l.eyesSkin, l.skinTone)).ToList();
