@@ -187,7 +187,7 @@ public static class BodyAccessoryDrawing
                             fill.Shader = SKShader.CreateRadialGradient(new SKPoint(10f * u, 0f), bounds.Width,
                                 [p.accent.WithAlpha(230), p.main.WithAlpha(220), p.patternInk.WithAlpha(230)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
                             c.DrawPath(wing, fill);
-                            GarmentPaint.Sheen(c, bounds, 0.5f);
+                            GarmentPaint.Sheen(c, wing, 0.5f);
                             GarmentPaint.Outline(c, wing, GarmentPalette.Shade(p.main, 0.5f), u);
                             for (var k = 0; k < 4; k++)
                                 GarmentPaint.Line(c, new SKPoint(6f * u, 4f * u), new SKPoint(bounds.Left + bounds.Width * (0.5f + k * 0.15f), k % 2 == 0 ? bounds.Top + 14f * u : bounds.Bottom - 14f * u),
@@ -457,7 +457,7 @@ public static class BodyAccessoryDrawing
                         GarmentPaint.Line(c, new SKPoint(-26f * u, 46f * u + k * 10f * u), new SKPoint(26f * u, 64f * u + k * 10f * u), p.shade.WithAlpha(120), 1f * u);
                         GarmentPaint.Line(c, new SKPoint(26f * u, 46f * u + k * 10f * u), new SKPoint(-26f * u, 64f * u + k * 10f * u), p.shade.WithAlpha(120), 1f * u);
                     }
-                    GarmentPaint.Sheen(c, body.Bounds, 0.7f);
+                    GarmentPaint.Sheen(c, body, 0.7f);
                     using var clasp = Box(-6f * u, 48f * u, 6f * u, 56f * u);
                     GarmentPaint.Metal(c, clasp, p.accent, u * 0.7f);
                     break;

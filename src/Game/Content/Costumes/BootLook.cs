@@ -21,12 +21,16 @@ public sealed class BootLook : CostumeLook
             var suffix = CostumeSlots.SideSuffix(side);
             var w = body.thigh.bottomWidth * 0.5f + 26f * u;
             yield return new GarmentPiece($"boots-shin{suffix}", new SKRect(-w, -body.thigh.length * 0.4f, w, body.shin.length + 20f * u),
-                c => FootDrawing.DrawBootShaft(c, body, style, palette, u, s));
+                c => BootDrawing.DrawShaft(c, body, style, palette, u, s));
             var fw = body.foot.bottomWidth + 20f * u;
             yield return new GarmentPiece($"boots-foot{suffix}", new SKRect(-fw, -20f * u, fw, body.foot.length + 28f * u),
-                c => FootDrawing.DrawBootFoot(c, body, style, palette, u, s));
+                c => BootDrawing.DrawFoot(c, body, style, palette, u, s));
         }
     }
+
+    /// <summary>The menu shows the pair in profile, where the shaft's height, the heel and the sole tell the style.</summary>
+    public override CostumeIconArt? IconArt(GarmentBody body) =>
+        ShoeProfileDrawing.Pair(BootProfileDrawing.Bounds(style), c => BootProfileDrawing.Draw(c, style, palette, ShoeLook.IconLineScale));
 
     public override string Describe() => $"boots:{style}:{palette}";
 }

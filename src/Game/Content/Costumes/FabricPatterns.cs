@@ -9,30 +9,49 @@ namespace Game;
 public static class FabricPatterns
 {
     /// <summary>Draws the pattern of <paramref name="p"/> over <paramref name="b"/>; one fabric unit is <paramref name="scale"/> pixels.</summary>
-    public static void Draw(SKCanvas c, SKRect b, GarmentPalette p, float scale)
+    public static void Draw(SKCanvas c, SKRect b, GarmentPalette p, float scale) => Draw(c, b, p, scale, new SKPoint(b.Left, b.Top));
+
+    /// <summary>
+    /// Prints the pattern over <paramref name="b"/> on a lattice through <paramref name="origin"/>: two pieces that
+    /// meet at a joint, given the same origin in a shared frame, continue each other's pattern there.
+    /// </summary>
+    public static void Draw(SKCanvas c, SKRect b, GarmentPalette p, float scale, SKPoint origin)
     {
         var ink = p.patternInk;
+        var o = origin;
         switch (p.pattern)
         {
-            case FabricPattern.Stripes: Stripes(c, b, ink, 9f * scale, 4.2f * scale, false); break;
-            case FabricPattern.Pinstripes: Stripes(c, b, ink, 7f * scale, 1.1f * scale, true); break;
-            case FabricPattern.Dots: Dots(c, b, ink, 9f * scale, 1.9f * scale); break;
-            case FabricPattern.Plaid: Plaid(c, b, ink, 16f * scale); break;
-            case FabricPattern.Gingham: Gingham(c, b, ink, 7f * scale); break;
-            case FabricPattern.Floral: Scatter(c, b, 15f * scale, (at, s, i) => Flower(c, at, s * 3.2f, ink, p.main, i), scale); break;
-            case FabricPattern.Tropical: Scatter(c, b, 19f * scale, (at, s, i) => Leaf(c, at, s * 5.5f, ink, i), scale); break;
-            case FabricPattern.Denim: Denim(c, b, p, scale); break;
-            case FabricPattern.Knit: Knit(c, b, p, scale); break;
-            case FabricPattern.Sequins: Sequins(c, b, p, scale); break;
-            case FabricPattern.Lace: Lace(c, b, ink, scale); break;
-            case FabricPattern.Stars: Scatter(c, b, 14f * scale, (at, s, i) => Star(c, at, s * 2.6f, ink), scale); break;
-            case FabricPattern.Hearts: Scatter(c, b, 14f * scale, (at, s, i) => Heart(c, at, s * 2.6f, ink), scale); break;
-            case FabricPattern.Clouds: Scatter(c, b, 18f * scale, (at, s, i) => Cloud(c, at, s * 3.4f, ink), scale); break;
+            case FabricPattern.Stripes: Stripes(c, b, o, ink, 9f * scale, 4.2f * scale, false); break;
+            case FabricPattern.Pinstripes: Stripes(c, b, o, ink, 7f * scale, 1.1f * scale, true); break;
+            case FabricPattern.Dots: Dots(c, b, o, ink, 9f * scale, 1.9f * scale); break;
+            case FabricPattern.Plaid: Plaid(c, b, o, ink, 16f * scale); break;
+            case FabricPattern.Gingham: Gingham(c, b, o, ink, 7f * scale); break;
+            case FabricPattern.Floral: Scatter(c, b, o, 15f * scale, (at, s, i) => Flower(c, at, s * 3.2f, ink, p.main, i), scale); break;
+            case FabricPattern.Tropical: Scatter(c, b, o, 19f * scale, (at, s, i) => Leaf(c, at, s * 5.5f, ink, i), scale); break;
+            case FabricPattern.Denim: Denim(c, b, o, p, scale); break;
+            case FabricPattern.Knit: Knit(c, b, o, p, scale); break;
+            case FabricPattern.Sequins: Sequins(c, b, o, p, scale); break;
+            case FabricPattern.Lace: Lace(c, b, o, ink, scale); break;
+            case FabricPattern.Stars: Scatter(c, b, o, 14f * scale, (at, s, i) => Star(c, at, s * 2.6f, ink), scale); break;
+            case FabricPattern.Hearts: Scatter(c, b, o, 14f * scale, (at, s, i) => Heart(c, at, s * 2.6f, ink), scale); break;
+            case FabricPattern.Clouds: Scatter(c, b, o, 18f * scale, (at, s, i) => Cloud(c, at, s * 3.4f, ink), scale); break;
             case FabricPattern.Leather: Leather(c, b, p, scale); break;
-            case FabricPattern.Tulle: Tulle(c, b, p, scale); break;
-            case FabricPattern.Leopard: Scatter(c, b, 11f * scale, (at, s, i) => Spot(c, at, s * 2.6f, ink, i), scale); break;
+            case FabricPattern.Tulle: Tulle(c, b, o, p, scale); break;
+            case FabricPattern.Leopard: Scatter(c, b, o, 11f * scale, (at, s, i) => Spot(c, at, s * 2.6f, ink, i), scale); break;
         }
     }
+
+    /// <summary>The first lattice line through <paramref name="origin"/> every <paramref name="pitch"/> at or before <paramref name="from"/>.</summary>
+    private static float First(float from, float origin, float pitch) => origin + MathF.Floor((from - origin) / pitch) * pitch;
+
+    /// <summary>Which lattice line <paramref name="at"/> is, counted from <paramref name="origin"/>.</summary>
+    private static int Line(float at, float origin, float pitch) => (int)MathF.Round((at - origin) / pitch);
+
+    /// <summary>Whether a row of a staggered lattice is shifted by half a pitch.</summary>
+    private static bool Odd(int row) => (row & 1) != 0;
+
+    /// <summary>A fixed index for a lattice cell, for motifs that vary cell by cell.</summary>
+    private static int Cell(int row, int column) => unchecked(row * 7919 + column * 104729);
 
     /// <summary>A value in [0, 1) fixed for (<paramref name="i"/>, <paramref name="salt"/>).</summary>
     public static float Hash(int i, int salt)
@@ -51,36 +70,40 @@ public static class FabricPatterns
 
     private static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = color };
 
-    private static void Stripes(SKCanvas c, SKRect b, SKColor ink, float pitch, float width, bool vertical)
+    private static void Stripes(SKCanvas c, SKRect b, SKPoint o, SKColor ink, float pitch, float width, bool vertical)
     {
         using var paint = Fill(ink.WithAlpha(vertical ? (byte)150 : (byte)200));
         if (vertical)
-            for (var x = b.Left + pitch * 0.5f; x < b.Right; x += pitch) c.DrawRect(x, b.Top, width, b.Height, paint);
+            for (var x = First(b.Left - width, o.X + pitch * 0.5f, pitch); x < b.Right; x += pitch) c.DrawRect(x, b.Top, width, b.Height, paint);
         else
-            for (var y = b.Top + pitch * 0.5f; y < b.Bottom; y += pitch) c.DrawRect(b.Left, y, b.Width, width, paint);
+            for (var y = First(b.Top - width, o.Y + pitch * 0.5f, pitch); y < b.Bottom; y += pitch) c.DrawRect(b.Left, y, b.Width, width, paint);
     }
 
-    private static void Dots(SKCanvas c, SKRect b, SKColor ink, float pitch, float radius)
+    private static void Dots(SKCanvas c, SKRect b, SKPoint o, SKColor ink, float pitch, float radius)
     {
         using var paint = Fill(ink.WithAlpha(210));
-        var row = 0;
-        for (var y = b.Top + pitch * 0.4f; y < b.Bottom + pitch; y += pitch * 0.87f, row++)
-            for (var x = b.Left + (row % 2 == 0 ? 0f : pitch * 0.5f); x < b.Right + pitch; x += pitch)
+        var rowPitch = pitch * 0.87f;
+        var y0 = o.Y + pitch * 0.4f;
+        for (var y = First(b.Top - pitch, y0, rowPitch); y < b.Bottom + pitch; y += rowPitch)
+        {
+            var shift = Odd(Line(y, y0, rowPitch)) ? pitch * 0.5f : 0f;
+            for (var x = First(b.Left - pitch, o.X + shift, pitch); x < b.Right + pitch; x += pitch)
                 c.DrawCircle(x, y, radius, paint);
+        }
     }
 
-    private static void Plaid(SKCanvas c, SKRect b, SKColor ink, float pitch)
+    private static void Plaid(SKCanvas c, SKRect b, SKPoint o, SKColor ink, float pitch)
     {
         using var wide = Fill(ink.WithAlpha(80));
         using var thin = Fill(GarmentPalette.Shade(ink, 0.3f).WithAlpha(150));
         using var light = Fill(SKColors.White.WithAlpha(90));
-        for (var x = b.Left; x < b.Right; x += pitch)
+        for (var x = First(b.Left - pitch, o.X, pitch); x < b.Right; x += pitch)
         {
             c.DrawRect(x, b.Top, pitch * 0.32f, b.Height, wide);
             c.DrawRect(x + pitch * 0.55f, b.Top, pitch * 0.06f, b.Height, thin);
             c.DrawRect(x + pitch * 0.78f, b.Top, pitch * 0.03f, b.Height, light);
         }
-        for (var y = b.Top; y < b.Bottom; y += pitch)
+        for (var y = First(b.Top - pitch, o.Y, pitch); y < b.Bottom; y += pitch)
         {
             c.DrawRect(b.Left, y, b.Width, pitch * 0.32f, wide);
             c.DrawRect(b.Left, y + pitch * 0.55f, b.Width, pitch * 0.06f, thin);
@@ -88,24 +111,29 @@ public static class FabricPatterns
         }
     }
 
-    private static void Gingham(SKCanvas c, SKRect b, SKColor ink, float pitch)
+    private static void Gingham(SKCanvas c, SKRect b, SKPoint o, SKColor ink, float pitch)
     {
         using var paint = Fill(ink.WithAlpha(95));
-        for (var x = b.Left; x < b.Right; x += pitch * 2) c.DrawRect(x, b.Top, pitch, b.Height, paint);
-        for (var y = b.Top; y < b.Bottom; y += pitch * 2) c.DrawRect(b.Left, y, b.Width, pitch, paint);
+        for (var x = First(b.Left - pitch * 2f, o.X, pitch * 2f); x < b.Right; x += pitch * 2) c.DrawRect(x, b.Top, pitch, b.Height, paint);
+        for (var y = First(b.Top - pitch * 2f, o.Y, pitch * 2f); y < b.Bottom; y += pitch * 2) c.DrawRect(b.Left, y, b.Width, pitch, paint);
     }
 
-    private static void Scatter(SKCanvas c, SKRect b, float pitch, Action<SKPoint, float, int> motif, float scale)
+    private static void Scatter(SKCanvas c, SKRect b, SKPoint o, float pitch, Action<SKPoint, float, int> motif, float scale)
     {
-        var i = 0;
-        var row = 0;
-        for (var y = b.Top - pitch * 0.3f; y < b.Bottom + pitch; y += pitch * 0.9f, row++)
-            for (var x = b.Left - pitch * 0.3f + (row % 2) * pitch * 0.5f; x < b.Right + pitch; x += pitch, i++)
+        var rowPitch = pitch * 0.9f;
+        var y0 = o.Y - pitch * 0.3f;
+        for (var y = First(b.Top - pitch, y0, rowPitch); y < b.Bottom + pitch; y += rowPitch)
+        {
+            var row = Line(y, y0, rowPitch);
+            var x0 = o.X - pitch * 0.3f + (Odd(row) ? pitch * 0.5f : 0f);
+            for (var x = First(b.Left - pitch, x0, pitch); x < b.Right + pitch; x += pitch)
             {
+                var i = Cell(row, Line(x, x0, pitch));
                 var jx = (Hash(i, 1) - 0.5f) * pitch * 0.45f;
                 var jy = (Hash(i, 2) - 0.5f) * pitch * 0.45f;
                 motif(new SKPoint(x + jx, y + jy), scale * (0.8f + 0.4f * Hash(i, 3)), i);
             }
+        }
     }
 
     private static void Flower(SKCanvas c, SKPoint at, float r, SKColor ink, SKColor fabric, int i)
@@ -146,7 +174,7 @@ public static class FabricPatterns
         }
     }
 
-    private static void Denim(SKCanvas c, SKRect b, GarmentPalette p, float scale)
+    private static void Denim(SKCanvas c, SKRect b, SKPoint o, GarmentPalette p, float scale)
     {
         using var twill = new SKPaint
         {
@@ -154,7 +182,8 @@ public static class FabricPatterns
             StrokeWidth = 0.8f * scale,
         };
         var pitch = 3.2f * scale;
-        for (var x = b.Left - b.Height; x < b.Right; x += pitch) c.DrawLine(x, b.Bottom, x + b.Height, b.Top, twill);
+        // Lines rising to the right: x + y is the same all along each, a multiple of the pitch from the origin's.
+        for (var x = First(b.Left - b.Height, o.X + o.Y - b.Bottom, pitch); x < b.Right; x += pitch) c.DrawLine(x, b.Bottom, x + b.Height, b.Top, twill);
         using var fade = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Screen };
         fade.Shader = SKShader.CreateRadialGradient(
             new SKPoint(b.MidX, b.MidY), MathF.Max(b.Width, b.Height) * 0.45f,
@@ -162,7 +191,7 @@ public static class FabricPatterns
         c.DrawRect(b, fade);
     }
 
-    private static void Knit(SKCanvas c, SKRect b, GarmentPalette p, float scale)
+    private static void Knit(SKCanvas c, SKRect b, SKPoint o, GarmentPalette p, float scale)
     {
         using var rib = new SKPaint
         {
@@ -171,45 +200,51 @@ public static class FabricPatterns
         };
         var w = 4.5f * scale;
         var h = 4f * scale;
-        for (var x = b.Left; x < b.Right + w; x += w)
-            for (var y = b.Top; y < b.Bottom + h; y += h)
+        for (var x = First(b.Left - w, o.X, w); x < b.Right + w; x += w)
+            for (var y = First(b.Top - h, o.Y, h); y < b.Bottom + h; y += h)
             {
                 c.DrawLine(x, y, x + w * 0.5f, y + h * 0.7f, rib);
                 c.DrawLine(x + w, y, x + w * 0.5f, y + h * 0.7f, rib);
             }
     }
 
-    private static void Sequins(SKCanvas c, SKRect b, GarmentPalette p, float scale)
+    private static void Sequins(SKCanvas c, SKRect b, SKPoint o, GarmentPalette p, float scale)
     {
         var pitch = 4.2f * scale;
-        var i = 0;
-        var row = 0;
-        for (var y = b.Top; y < b.Bottom + pitch; y += pitch * 0.85f, row++)
-            for (var x = b.Left + (row % 2) * pitch * 0.5f; x < b.Right + pitch; x += pitch, i++)
+        var rowPitch = pitch * 0.85f;
+        for (var y = First(b.Top - pitch, o.Y, rowPitch); y < b.Bottom + pitch; y += rowPitch)
+        {
+            var row = Line(y, o.Y, rowPitch);
+            var x0 = o.X + (Odd(row) ? pitch * 0.5f : 0f);
+            for (var x = First(b.Left - pitch, x0, pitch); x < b.Right + pitch; x += pitch)
             {
-                var t = Hash(i, 7);
+                var t = Hash(Cell(row, Line(x, x0, pitch)), 7);
                 var color = t > 0.82f ? SKColors.White.WithAlpha(230)
                     : t > 0.5f ? GarmentPalette.Mix(p.main, SKColors.White, 0.45f).WithAlpha(200)
                     : GarmentPalette.Mix(p.patternInk, p.main, 0.5f).WithAlpha(150);
                 using var disc = Fill(color);
                 c.DrawCircle(x, y, pitch * 0.42f, disc);
             }
+        }
     }
 
-    private static void Lace(SKCanvas c, SKRect b, SKColor ink, float scale)
+    private static void Lace(SKCanvas c, SKRect b, SKPoint o, SKColor ink, float scale)
     {
         using var thread = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, Color = ink.WithAlpha(140), StrokeWidth = 0.9f * scale,
         };
         var pitch = 9f * scale;
-        var row = 0;
-        for (var y = b.Top; y < b.Bottom + pitch; y += pitch * 0.86f, row++)
-            for (var x = b.Left + (row % 2) * pitch * 0.5f; x < b.Right + pitch; x += pitch)
+        var rowPitch = pitch * 0.86f;
+        for (var y = First(b.Top - pitch, o.Y, rowPitch); y < b.Bottom + pitch; y += rowPitch)
+        {
+            var x0 = o.X + (Odd(Line(y, o.Y, rowPitch)) ? pitch * 0.5f : 0f);
+            for (var x = First(b.Left - pitch, x0, pitch); x < b.Right + pitch; x += pitch)
             {
                 c.DrawCircle(x, y, pitch * 0.32f, thread);
                 c.DrawCircle(x, y, pitch * 0.1f, thread);
             }
+        }
     }
 
     private static void Star(SKCanvas c, SKPoint at, float r, SKColor ink)
@@ -261,18 +296,15 @@ public static class FabricPatterns
             c.DrawCircle(b.Left + Hash(i, 8) * b.Width, b.Top + Hash(i, 9) * b.Height, 0.8f * scale, grain);
     }
 
-    private static void Tulle(SKCanvas c, SKRect b, GarmentPalette p, float scale)
+    private static void Tulle(SKCanvas c, SKRect b, SKPoint o, GarmentPalette p, float scale)
     {
         using var mesh = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, Color = SKColors.White.WithAlpha(60), StrokeWidth = 0.6f * scale,
         };
         var pitch = 3.5f * scale;
-        for (var x = b.Left - b.Height; x < b.Right; x += pitch)
-        {
-            c.DrawLine(x, b.Bottom, x + b.Height, b.Top, mesh);
-            c.DrawLine(x, b.Top, x + b.Height, b.Bottom, mesh);
-        }
+        for (var x = First(b.Left - b.Height, o.X + o.Y - b.Bottom, pitch); x < b.Right; x += pitch) c.DrawLine(x, b.Bottom, x + b.Height, b.Top, mesh);
+        for (var x = First(b.Left - b.Height, o.X - o.Y + b.Top, pitch); x < b.Right; x += pitch) c.DrawLine(x, b.Top, x + b.Height, b.Bottom, mesh);
         using var glitter = Fill(SKColors.White.WithAlpha(200));
         for (var i = 0; i < (int)(b.Width * b.Height / (260f * scale * scale)) && i < 2000; i++)
             c.DrawCircle(b.Left + Hash(i, 10) * b.Width, b.Top + Hash(i, 11) * b.Height, 0.9f * scale, glitter);

@@ -14,22 +14,29 @@ public static class GarmentPaint
 
     /// <summary>
     /// Paints <paramref name="shape"/> as fabric: the shaded fill lit from the upper left, the pattern, a sheen
-    /// for shiny cloth, then the outline.
+    /// for shiny cloth, then the outline. A tube round a limb, centred on x = 0, that
+    /// continues in the next piece down the limb is lit across a fixed width instead (<paramref name="across"/>, the
+    /// half width at the joint; negative lights a mirrored drawing the same way round) and prints its pattern from a
+    /// <paramref name="patternOrigin"/> shared with that piece, so the two match where they overlap at the joint.
     /// </summary>
-    public static void Fabric(SKCanvas c, SKPath shape, GarmentPalette p, float scale, bool outline = true)
+    public static void Fabric(SKCanvas c, SKPath shape, GarmentPalette p, float scale, bool outline = true, float across = 0f,
+        SKPoint? patternOrigin = null)
     {
         var b = shape.Bounds;
         using (var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill })
         {
+            var (start, end) = across != 0f
+                ? (new SKPoint(-across, 0f), new SKPoint(across, 0f))
+                : (new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom));
             fill.Shader = SKShader.CreateLinearGradient(
-                new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
+                start, end,
                 [p.light, p.main, p.main, p.shade], [0f, 0.3f, 0.7f, 1f], SKShaderTileMode.Clamp);
             c.DrawPath(shape, fill);
         }
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
-        FabricPatterns.Draw(c, b, p, scale);
-        if (IsShiny(p.pattern)) Sheen(c, b, 0.55f);
+        FabricPatterns.Draw(c, b, p, scale, patternOrigin ?? new SKPoint(b.Left, b.Top));
+        if (IsShiny(p.pattern)) Sheen(c, b, 0.55f, across);
         c.Restore();
         if (outline) Outline(c, shape, p.outline, scale);
     }
@@ -63,6 +70,24 @@ public static class GarmentPaint
             c.DrawPath(shape, fill);
         }
         Outline(c, shape, GarmentPalette.Shade(color, 0.6f), scale * 0.8f);
+    }
+
+    /// <summary>
+    /// The outline of the lower piece at a joint, left off above <paramref name="fromY"/>: where it starts over the
+    /// end of the piece above, the cloth runs on without a seam line across the knee or elbow.
+    /// </summary>
+    public static void OutlineBelow(SKCanvas c, SKPath shape, SKColor color, float scale, float fromY = 0f) =>
+        OutlineBetween(c, shape, color, scale, fromY, float.PositiveInfinity);
+
+    /// <summary>The outline only between the heights <paramref name="fromY"/> and <paramref name="toY"/>: a piece's ends that join another piece stay open.</summary>
+    public static void OutlineBetween(SKCanvas c, SKPath shape, SKColor color, float scale, float fromY, float toY)
+    {
+        var b = shape.Bounds;
+        var margin = 8f * scale + LineWidth(scale);
+        c.Save();
+        c.ClipRect(new SKRect(b.Left - margin, MathF.Max(fromY, b.Top - margin), b.Right + margin, MathF.Min(toY, b.Bottom + margin)));
+        Outline(c, shape, color, scale);
+        c.Restore();
     }
 
     /// <summary>The clean outline.</summary>
@@ -182,12 +207,27 @@ public static class GarmentPaint
         Solid(c, knot, GarmentPalette.Shade(color, 0.08f), scale);
     }
 
-    /// <summary>A glossy highlight band across <paramref name="b"/> (satin, leather, patent).</summary>
-    public static void Sheen(SKCanvas c, SKRect b, float strength)
+    /// <summary>A glossy highlight band across <paramref name="shape"/>, kept inside it.</summary>
+    public static void Sheen(SKCanvas c, SKPath shape, float strength, float across = 0f)
+    {
+        c.Save();
+        c.ClipPath(shape, SKClipOperation.Intersect, true);
+        Sheen(c, shape.Bounds, strength, across);
+        c.Restore();
+    }
+
+    /// <summary>
+    /// A glossy highlight band across <paramref name="b"/> (satin, leather, patent); the caller clips it. On a
+    /// limb's tube lit <paramref name="across"/> a fixed half width, the bands run along the limb.
+    /// </summary>
+    public static void Sheen(SKCanvas c, SKRect b, float strength, float across = 0f)
     {
         using var paint = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Screen };
+        var (start, end) = across != 0f
+            ? (new SKPoint(-across, 0f), new SKPoint(across, 0f))
+            : (new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom));
         paint.Shader = SKShader.CreateLinearGradient(
-            new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
+            start, end,
             [SKColors.Transparent, SKColors.White.WithAlpha((byte)(120 * strength)), SKColors.Transparent,
                 SKColors.White.WithAlpha((byte)(50 * strength)), SKColors.Transparent],
             [0.12f, 0.3f, 0.46f, 0.62f, 0.78f], SKShaderTileMode.Clamp);
@@ -208,15 +248,19 @@ public static class GarmentPaint
         c.Restore();
     }
 
-    /// <summary>A shade on one vertical side of a shape (the turning-away side of a tube of cloth).</summary>
-    public static void SideShade(SKCanvas c, SKPath shape, SKColor shade, bool right, float fraction = 0.35f)
+    /// <summary>
+    /// A shade on one vertical side of a shape (the turning-away side of a tube of cloth); a limb's tube is shaded
+    /// over a fixed half width <paramref name="across"/> its axis, as in <see cref="Fabric"/>.
+    /// </summary>
+    public static void SideShade(SKCanvas c, SKPath shape, SKColor shade, bool right, float fraction = 0.35f, float across = 0f)
     {
         var b = shape.Bounds;
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
         using var paint = new SKPaint { IsAntialias = true };
-        var edge = right ? b.Right : b.Left;
-        var inner = right ? b.Right - b.Width * fraction : b.Left + b.Width * fraction;
+        var (left, width) = across > 0f ? (-across, 2f * across) : (b.Left, b.Width);
+        var edge = right ? left + width : left;
+        var inner = right ? edge - width * fraction : edge + width * fraction;
         paint.Shader = SKShader.CreateLinearGradient(
             new SKPoint(edge, 0), new SKPoint(inner, 0),
             [shade.WithAlpha(140), shade.WithAlpha(0)], SKShaderTileMode.Clamp);

@@ -327,7 +327,7 @@ public static class HeadwearDrawing
             lens.Shader = SKShader.CreateLinearGradient(new SKPoint(-b.headHalf, y), new SKPoint(b.headHalf, y),
                 [p.main.WithAlpha(210), p.accent.WithAlpha(210), p.patternInk.WithAlpha(210)], SKShaderTileMode.Clamp);
             c.DrawPath(visor, lens);
-            GarmentPaint.Sheen(c, visor.Bounds, 1f);
+            GarmentPaint.Sheen(c, visor, 1f);
             GarmentPaint.Outline(c, visor, GarmentPalette.Shade(p.main, 0.5f), u);
             return;
         }

@@ -12,7 +12,8 @@ public static class PantsDrawing
     /// <summary>Where a leg ends: (on the thigh, on the shin or −1 when it stops on the thigh).</summary>
     public static (float thighEnd, float shinEnd) LegEnds(GarmentBody b, PantsLength length) => length switch
     {
-        PantsLength.HotShorts => (b.thigh.length * 0.16f, -1f),
+        // Even the shortest legs reach past the crotch, or the seat would read as a skirt.
+        PantsLength.HotShorts => (MathF.Max(b.thigh.length * 0.16f, b.crotchY - b.legY + 24f * b.unit), -1f),
         PantsLength.Shorts => (b.thigh.length * 0.36f, -1f),
         PantsLength.Bermuda => (b.thigh.length * 0.86f, -1f),
         PantsLength.Capri => (b.thigh.length, b.shin.length * 0.62f),
@@ -30,26 +31,77 @@ public static class PantsDrawing
         _ => (3f * u, 0f, 0f),
     };
 
-    /// <summary>The seat of the trousers: waistband to just past the crotch, with the fly and pockets.</summary>
+    /// <summary>How much the seat stands off the skin: enough to cover the tops of the legs under it.</summary>
+    public static float SeatEase(PantsCut cut, float u) => 2f * u + LegEase(cut.fit, u).ease;
+
+    /// <summary>Half the leg's width at the knee, where the thigh and shin pieces meet: the width both are lit across.</summary>
+    public static float KneeHalf(GarmentBody b, PantsCut cut, float u)
+    {
+        var (ease, thighFlare, _) = LegEase(cut.fit, u);
+        return b.thigh.WidthAt(b.thigh.length) * 0.5f + ease + thighFlare;
+    }
+
+    /// <summary>
+    /// The seat in the waist frame: the pelvis grown by the seat's ease from the waistband down, its lower edge
+    /// following the hips round the tops of the thighs to the crotch, so it moves with the legs as the body does.
+    /// </summary>
+    public static SKPath SeatShape(GarmentBody b, PantsCut cut, float u)
+    {
+        using var pelvis = BodyGeometry.Inflated(BodySegment.Hips, SeatEase(cut, u));
+        pelvis.Transform(SKMatrix.CreateTranslation(0f, -b.hipsWaistY));
+        using var below = Box(-1000f, cut.rise * u, 1000f, 1000f);
+        return Cut(pelvis, below, SKPathOp.Intersect);
+    }
+
+    /// <summary>Half the seat's width at <paramref name="y"/> below the waist.</summary>
+    public static float SeatHalf(GarmentBody b, PantsCut cut, float u, float y)
+    {
+        var (left, right) = BodyGeometry.EdgesAt(BodySegment.Hips, y + b.hipsWaistY);
+        return MathF.Max(-left, right) + SeatEase(cut, u);
+    }
+
+    /// <summary>
+    /// Half a leg's width <paramref name="y"/> below the hip joint, as <see cref="DrawThigh"/> cuts it, with the hem's
+    /// cuff or frill where the leg ends on the thigh.
+    /// </summary>
+    public static float LegHalf(GarmentBody b, PantsCut cut, float u, float y)
+    {
+        var (thighEnd, shinEnd) = LegEnds(b, cut.length);
+        var (ease, thighFlare, _) = LegEase(cut.fit, u);
+        var continues = shinEnd >= 0f;
+        var flare = continues ? thighFlare : 4f * u;
+        var half = b.thigh.WidthAt(y) * 0.5f + ease + flare * Ease(y / MathF.Max(1f, thighEnd));
+        if (continues) return half;
+        var d = cut.details;
+        return half + ((d & PantsDetail.Frill) != 0 ? 3f * u : (d & PantsDetail.Cuffs) != 0 ? 1.5f * u : 0f);
+    }
+
+    /// <summary>Where a leg sits in the waist frame, and the lattice origin its pieces print their pattern from.</summary>
+    public static SKPoint LegOrigin(GarmentBody b, float side) => new(side * b.legX, b.legY);
+
+    /// <summary>The seat of the trousers: waistband to the crotch, with the fly and pockets.</summary>
     public static void DrawSeat(SKCanvas c, GarmentBody b, PantsCut cut, GarmentPalette p, float u)
     {
-        var (ease, _, _) = LegEase(cut.fit, u);
         var top = cut.rise * u;
-        var bottom = b.crotchY + 14f * u;
-        float Half(float y) => (y <= b.hipY ? b.PelvisHalfAt(y) : b.hipHalf) + 2f * u + ease * 0.4f;
-        using var block = Tube(Half, top, bottom, 0f);
-        // The crotch: an arch between the legs, where the two legs part.
-        using var arch = new SKPath();
-        arch.MoveTo(-b.legX * 0.7f, bottom + 2f);
-        arch.QuadTo(0f, b.crotchY - 8f * u, b.legX * 0.7f, bottom + 2f);
-        arch.Close();
-        using var seat = Cut(block, arch);
-        GarmentPaint.Fabric(c, seat, p, u, outline: false);
-        GarmentPaint.SideShade(c, seat, p.deepShade, right: true, 0.25f);
-        GarmentPaint.Outline(c, seat, p.outline, u);
+        using var seat = SeatShape(b, cut, u);
+        var across = KneeHalf(b, cut, u);
+        // Each half is lit as the leg below it, so the seat runs on into the legs without a seam.
+        foreach (var side in CostumeSlots.sides)
+        {
+            c.Save();
+            c.ClipRect(side < 0f ? new SKRect(-1000f, -1000f, 0f, 1000f) : new SKRect(0f, -1000f, 1000f, 1000f));
+            c.Translate(side * b.legX, 0f);
+            using var local = new SKPath(seat);
+            local.Transform(SKMatrix.CreateTranslation(-side * b.legX, 0f));
+            GarmentPaint.Fabric(c, local, p, u, outline: false, across, new SKPoint(-side * b.legX, 0f));
+            GarmentPaint.SideShade(c, local, p.deepShade, right: side < 0f, 0.32f, across);
+            c.Restore();
+        }
+        OutlineSeat(c, b, cut, seat, p, u);
+        float Half(float y) => SeatHalf(b, cut, u, y);
         var d = cut.details;
-        if ((d & PantsDetail.Drawstring) != 0) DrawElasticWaist(c, b, top, Half(top), p, u, true);
-        else DrawWaistband(c, top, Half(top), p, u, (d & PantsDetail.Belt) != 0);
+        if ((d & PantsDetail.Drawstring) != 0) DrawElasticWaist(c, b, top, Half(top + 5f * u), p, u, true);
+        else DrawWaistband(c, top, Half(top + 4f * u), p, u, (d & PantsDetail.Belt) != 0);
         if ((d & PantsDetail.Fly) != 0)
         {
             using var fly = new SKPath();
@@ -72,8 +124,34 @@ public static class PantsDrawing
                 GarmentPaint.Seam(c, stitch, p.accent, u);
             }
         if ((d & PantsDetail.Bow) != 0) GarmentPaint.Bow(c, new SKPoint(0f, top + 6f * u), 18f * u, p.accent, u);
-        GarmentPaint.Fold(c, new SKPoint(-b.legX, b.crotchY - 20f * u), new SKPoint(-b.legX * 0.4f, b.crotchY - 6f * u), new SKPoint(-3f * u, b.crotchY + 4f * u), p, u, 0.7f);
-        GarmentPaint.Fold(c, new SKPoint(b.legX, b.crotchY - 20f * u), new SKPoint(b.legX * 0.4f, b.crotchY - 6f * u), new SKPoint(3f * u, b.crotchY + 4f * u), p, u, 0.7f);
+        GarmentPaint.Fold(c, new SKPoint(-b.legX, b.crotchY - 20f * u), new SKPoint(-b.legX * 0.4f, b.crotchY - 6f * u), new SKPoint(-3f * u, b.crotchY + 2f * u), p, u, 0.7f);
+        GarmentPaint.Fold(c, new SKPoint(b.legX, b.crotchY - 20f * u), new SKPoint(b.legX * 0.4f, b.crotchY - 6f * u), new SKPoint(3f * u, b.crotchY + 2f * u), p, u, 0.7f);
+    }
+
+    /// <summary>
+    /// The seat's outline, left off where it lies over the tops of the legs (the same cloth running on) but kept
+    /// along the waist, the hips and the curve of the crotch between the legs.
+    /// </summary>
+    private static void OutlineSeat(SKCanvas c, GarmentBody b, PantsCut cut, SKPath seat, GarmentPalette p, float u)
+    {
+        var (thighEnd, shinEnd) = LegEnds(b, cut.length);
+        var (ease, thighFlare, _) = LegEase(cut.fit, u);
+        var flare = shinEnd >= 0f ? thighFlare : 4f * u;
+        using var legs = new SKPath();
+        foreach (var side in CostumeSlots.sides)
+        {
+            using var leg = LimbTube(b.thigh, thighEnd, ease - 1.5f * u, flare, true, false);
+            var at = LegOrigin(b, side);
+            leg.Transform(SKMatrix.CreateTranslation(at.X, at.Y));
+            legs.AddPath(leg);
+        }
+        var crotch = 9f * u;
+        using var gap = Box(-crotch, -1000f, crotch, 1000f);
+        using var hidden = Cut(legs, gap);
+        c.Save();
+        c.ClipPath(hidden, SKClipOperation.Difference, true);
+        GarmentPaint.Outline(c, seat, p.outline, u);
+        c.Restore();
     }
 
     /// <summary>A plain waistband with belt loops and a button, or a belt.</summary>
@@ -125,8 +203,10 @@ public static class PantsDrawing
         var continues = shinEnd >= 0f;
         var shortsFlare = continues ? thighFlare : 4f * u;
         using var leg = LimbTube(b.thigh, thighEnd, ease, shortsFlare, true, continues);
-        GarmentPaint.Fabric(c, leg, p, u, outline: false);
-        GarmentPaint.SideShade(c, leg, p.deepShade, right: side < 0f, 0.32f);
+        var across = KneeHalf(b, cut, u);
+        var at = LegOrigin(b, side);
+        GarmentPaint.Fabric(c, leg, p, u, outline: false, across, new SKPoint(-at.X, -at.Y));
+        GarmentPaint.SideShade(c, leg, p.deepShade, right: side < 0f, 0.32f, across);
         GarmentPaint.Outline(c, leg, p.outline, u);
         var d = cut.details;
         if ((d & PantsDetail.SideStripe) != 0) SideStripe(c, b.thigh, thighEnd, ease + shortsFlare, side, p, u);
@@ -149,10 +229,13 @@ public static class PantsDrawing
         var (ease, thighFlare, shinFlare) = LegEase(cut.fit, u);
         var kneeEase = ease + thighFlare + (b.thigh.bottomWidth - b.shin.topWidth) * 0.5f;
         var jogger = cut.fit == PantsFit.Jogger;
-        using var leg = LimbTube(b.shin, shinEnd, kneeEase, shinFlare - (jogger ? kneeEase - 2f * u : 0f), true, false);
-        GarmentPaint.Fabric(c, leg, p, u, outline: false);
-        GarmentPaint.SideShade(c, leg, p.deepShade, right: side < 0f, 0.32f);
-        GarmentPaint.Outline(c, leg, p.outline, u);
+        // Flat at the knee: the thigh's round end fills any bend, and a cap here would lie over the other leg.
+        using var leg = LimbTube(b.shin, shinEnd, kneeEase, shinFlare - (jogger ? kneeEase - 2f * u : 0f), false, false);
+        var across = KneeHalf(b, cut, u);
+        var at = LegOrigin(b, side);
+        GarmentPaint.Fabric(c, leg, p, u, outline: false, across, new SKPoint(-at.X, -at.Y - b.thigh.length));
+        GarmentPaint.SideShade(c, leg, p.deepShade, right: side < 0f, 0.32f, across);
+        GarmentPaint.OutlineBelow(c, leg, p.outline, u, GarmentPaint.LineWidth(u));
         var d = cut.details;
         var endEase = kneeEase + shinFlare - (jogger ? kneeEase - 2f * u : 0f);
         if ((d & PantsDetail.SideStripe) != 0) SideStripe(c, b.shin, shinEnd, endEase, side, p, u, kneeEase);

@@ -49,28 +49,37 @@ public static class ShoeDrawing
     {
         const float g = Ground;
         // The collar meets the leg on its contour, so the leg's outline runs straight on into the shoe's.
-        var points = new List<SKPoint>
+        var (innerBelow, outerBelow) = CollarEdges(collarY + 5f, grow);
+        var points = new List<SKPoint>(VampPoints(vampY, collarY, grow))
         {
-            new(-11.8f - grow * 0.3f, collarY), new(-6f, collarY + (vampY - collarY) * 0.8f), new(2.5f, vampY),
-            new(8.5f, collarY + (vampY - collarY) * 0.75f), new(11.9f + grow * 0.3f, collarY - 0.5f),
-            new(13f + grow * 0.6f, collarY + 5f), new(16.2f + grow, MathF.Max(collarY + 14f, 27f)), new(16.4f + grow, g - 9f),
+            new(outerBelow + 0.4f, collarY + 5f), new(16.2f + grow, MathF.Max(collarY + 14f, 27f)), new(16.4f + grow, g - 9f),
         };
         points.AddRange(toe switch
         {
-            ShoeToe.Pointed => new SKPoint[] { new(13.6f, g - 1.5f), new(10.8f, g + 4f), new(8.8f, g + 6.4f), new(5.4f, g + 4.8f), new(-0.5f, g + 1.8f) },
+            // Turned out, the point sits toward the outer side rather than under the middle of the foot.
+            ShoeToe.Pointed => new SKPoint[] { new(15.8f, g - 4f), new(14.2f, g + 1.5f), new(12.4f, g + 5.4f), new(8.6f, g + 4.6f), new(2.5f, g + 2.6f), new(-2f, g + 1.2f) },
             ShoeToe.Chunky => [new(13.8f + grow, g - 1f), new(6f, g + 3.2f + grow * 0.4f), new(-4f - grow, g + 1.6f)],
             _ => [new(13.2f + grow, g - 2.2f), new(6f, g + 3f + grow * 0.3f), new(-3f - grow * 0.5f, g + 1f)],
         });
         points.AddRange(raised
-            ? new SKPoint[] { new(-4.5f, g + 0.4f), new(-8.8f, g - 3f), new(-12.6f, g - 9f), new(-15.6f, g - 16f), new(-13.4f, collarY + 5f) }
-            : [new(-9f - grow, g - 2f), new(-14f - grow, g - 10f), new(-16f - grow, MathF.Max(collarY + 13f, 26f)), new(-13.2f - grow * 0.6f, collarY + 5f)]);
+            ? new SKPoint[] { new(-5.5f, g - 0.6f), new(-9.8f, g - 5f), new(-13.8f, g - 11.5f), new(-17.6f, g - 17.5f), new(-18.4f, g - 22.5f), new(innerBelow - 0.4f, collarY + 5f) }
+            : [new(-9f - grow, g - 2f), new(-14f - grow, g - 10f), new(-16f - grow, MathF.Max(collarY + 13f, 26f)), new(innerBelow - 0.4f, collarY + 5f)]);
         return ArtPainter.Smooth(points, closed: true);
     }
 
-    /// <summary>A heel behind the foot on the inner side, from under the heel cup to the ground.</summary>
-    public static SKPath HeelStem(float topWidth, float tipWidth, float top)
+    /// <summary>
+    /// Where a shoe's collar at <paramref name="y"/> meets the leg: just outside the bare foot's (or, above the
+    /// ankle, the shin's) contour on each side.
+    /// </summary>
+    public static (float inner, float outer) CollarEdges(float y, float grow = 0f)
     {
-        var x = -14.2f;
+        var (left, right) = y > 0f ? BodyGeometry.EdgesAt(BodySegment.FootL, y) : (-BodyLandmarks.AnkleRadius, BodyLandmarks.AnkleRadius);
+        return (MathF.Min(left, -BodyLandmarks.AnkleRadius) - 1.2f - grow * 0.3f, MathF.Max(right, BodyLandmarks.AnkleRadius) + 1.2f + grow * 0.3f);
+    }
+
+    /// <summary>A heel behind the foot on the inner side, from under the heel cup to the ground.</summary>
+    public static SKPath HeelStem(float topWidth, float tipWidth, float top, float x = -15f)
+    {
         var path = new SKPath();
         path.MoveTo(x - topWidth * 0.5f, top);
         path.LineTo(x + topWidth * 0.5f, top + 2f);
@@ -90,33 +99,36 @@ public static class ShoeDrawing
     }
 
     /// <summary>The vamp's top edge from the inner to the outer collar, for bindings and trims.</summary>
-    public static SKPath VampEdge(float vampY, float collarY, float grow = 0f)
+    public static SKPath VampEdge(float vampY, float collarY, float grow = 0f) => ArtPainter.Smooth(VampPoints(vampY, collarY, grow), closed: false);
+
+    /// <summary>The vamp's top edge through its two collar points and its low point, a little outward of the middle.</summary>
+    private static SKPoint[] VampPoints(float vampY, float collarY, float grow)
     {
-        var path = new SKPath();
-        path.MoveTo(-11.8f - grow * 0.3f, collarY);
-        path.CubicTo(-8.5f, collarY + (vampY - collarY) * 0.75f, -2.5f, vampY, 2.5f, vampY);
-        path.CubicTo(7.5f, vampY, 11f, collarY + (vampY - collarY) * 0.7f, 11.9f + grow * 0.3f, collarY - 0.5f);
-        return path;
+        var (inner, outer) = CollarEdges(collarY, grow);
+        return
+        [
+            new(inner, collarY), new(inner * 0.6f, collarY + (vampY - collarY) * 0.62f), new(3f, vampY),
+            new(outer * 0.72f, collarY + (vampY - collarY) * 0.55f), new(outer, collarY - 0.5f),
+        ];
     }
 
     private static void Stiletto(SKCanvas c, GarmentPalette p, float w, bool glass)
     {
-        var heel = glass ? GarmentPalette.Mix(p.main, SKColors.White, 0.35f).WithAlpha(210) : GarmentPalette.Shade(p.main, 0.3f);
-        using var stem = HeelStem(6.4f, 2.2f, Ground - 22f);
+        var heel = glass ? GarmentPalette.Mix(p.main, SKColors.White, 0.35f).WithAlpha(220) : GarmentPalette.Shade(p.main, 0.42f);
+        // A slim spike clear of the arch, so the gap under the foot shows it is a heel.
+        using var stem = HeelStem(4.6f, 2.2f, Ground - 21f, -16.6f);
         GarmentPaint.Solid(c, stem, heel, w);
         using var tip = new SKPath();
-        tip.AddRect(new SKRect(-14.4f, Ground - 3.4f, -11.6f, Ground - 0.6f));
+        tip.AddRect(new SKRect(-16.8f, Ground - 3.6f, -13.8f, Ground - 0.6f));
         GarmentPaint.Solid(c, tip, GarmentPalette.Shade(p.main, 0.6f), w, outline: false);
-        using var upper = Upper(30f, 15f, ShoeToe.Pointed, raised: true);
+        using var upper = Upper(27f, 15f, ShoeToe.Pointed, raised: true);
         if (glass)
         {
-            using (new SKAutoCanvasRestore(c))
-            {
-                c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(215) });
-                GarmentPaint.Fabric(c, upper, p with { pattern = FabricPattern.Sequins }, w);
-                c.Restore();
-            }
-            GarmentPaint.Sheen(c, upper.Bounds, 1f);
+            using var clear = new SKPaint { Color = SKColors.White.WithAlpha(215) };
+            c.SaveLayer(clear);
+            GarmentPaint.Fabric(c, upper, p with { pattern = FabricPattern.Sequins }, w);
+            c.Restore();
+            GarmentPaint.Sheen(c, upper, 1f);
             using var glint = TopDrawing.StarPath(new SKPoint(6f, 38f), 3.6f);
             using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
             c.DrawPath(glint, white);
@@ -125,9 +137,9 @@ public static class ShoeDrawing
         {
             GarmentPaint.Fabric(c, upper, p with { pattern = p.pattern == FabricPattern.Plain ? FabricPattern.Satin : p.pattern }, w);
         }
-        using var edge = VampEdge(30f, 15f);
+        using var edge = VampEdge(27f, 15f);
         GarmentPaint.Line(c, edge, GarmentPalette.Shade(p.main, 0.45f), 1.3f * w);
-        using var gem = GarmentShapes.Oval(1f, 33.2f, 2.4f, 1.8f);
+        using var gem = GarmentShapes.Oval(3f, 30.2f, 2.4f, 1.8f);
         GarmentPaint.Metal(c, gem, p.accent, w * 0.7f);
     }
 
@@ -148,11 +160,13 @@ public static class ShoeDrawing
     private static void Strappy(SKCanvas c, GarmentPalette p, float w)
     {
         var metal = p.main;
-        using var stem = HeelStem(5.6f, 1.8f, Ground - 20f);
-        GarmentPaint.Metal(c, stem, metal, w);
+        // With no upper to hide it, the heel shows only where the foot does not cover it.
+        using var foot = BodyGeometry.Outline(BodySegment.FootL);
+        using var stem = HeelStem(4.4f, 1.8f, Ground - 21f, -16.6f);
+        using var visibleStem = GarmentShapes.Cut(stem, foot);
+        GarmentPaint.Metal(c, visibleStem, metal, w);
         // The sole only shows as a thin rim round the foot's front.
         using var sole = Upper(14f, 14f, ShoeToe.Pointed, raised: true);
-        using var foot = BodyGeometry.Outline(BodySegment.FootL);
         using var rim = GarmentShapes.Cut(BottomBand(sole, 3f), foot);
         GarmentPaint.Solid(c, rim, GarmentPalette.Shade(metal, 0.35f), w);
         NailTips(c, p.accent, w);
@@ -164,6 +178,12 @@ public static class ShoeDrawing
             GarmentPaint.Line(c, strap, GarmentPalette.Shade(metal, 0.55f), 4.2f * w);
             GarmentPaint.Line(c, strap, metal, 2.6f * w);
         }
+        // The heel strap up the back of the heel to the ankle strap.
+        using var back = new SKPath();
+        back.MoveTo(-17.6f, Ground - 19f);
+        back.QuadTo(-15.5f, 8f, -11.4f, -1.6f);
+        GarmentPaint.Line(c, back, GarmentPalette.Shade(metal, 0.55f), 3.6f * w);
+        GarmentPaint.Line(c, back, metal, 2.2f * w);
         AnkleStrap(c, p, w, -1f, metal, buckle: false);
         using var gem = GarmentShapes.Oval(4f, 1.2f, 2.6f, 2.6f);
         GarmentPaint.Metal(c, gem, p.accent, w);
@@ -238,33 +258,49 @@ public static class ShoeDrawing
             using var ink = new SKPaint { IsAntialias = true, Color = p.accent };
             c.DrawPath(star, ink);
         }
-        // The padded collar, the tongue and its laces.
+        // The padded collar, then the tongue between the two eyestays and the laces crossing it.
         using var rim = new SKPath();
-        rim.MoveTo(-14f, collar + 1f);
-        rim.QuadTo(1f, collar - 3f, 16.5f, collar);
+        rim.MoveTo(-13.5f, collar + 1f);
+        rim.QuadTo(1f, collar - 3f, 14.5f, collar);
         GarmentPaint.Line(c, rim, p.accentOutline, 3.8f * w);
         GarmentPaint.Line(c, rim, p.accent, 2.2f * w);
-        var tongueTop = collar - 3f;
-        using var tongue = ArtPainter.Smooth([new(-4.5f, tongueTop), new(6f, tongueTop - 0.5f), new(7f, 30f), new(1.5f, 32.5f), new(-4.5f, 30f)], closed: true);
-        GarmentPaint.Fabric(c, tongue, p with { main = GarmentPalette.Mix(p.main, SKColors.White, 0.35f), pattern = FabricPattern.Plain }, w);
-        for (var y = collar + 4f; y < 29f; y += 4.5f)
+        var top = collar + 1.5f;
+        const float bottom = 30f;
+        using var tongue = ArtPainter.Smooth([new(-5.5f, top - 3.5f), new(1.5f, top - 5f), new(8.5f, top - 3.5f), new(6f, bottom), new(2f, bottom + 1.5f), new(-2f, bottom)], closed: true);
+        GarmentPaint.Fabric(c, tongue, p with { main = GarmentPalette.Mix(p.main, SKColors.White, 0.45f), pattern = FabricPattern.Plain }, w);
+        foreach (var (x0, x1) in new[] { (-5.5f, -2f), (8.5f, 6f) })
         {
-            GarmentPaint.Line(c, new SKPoint(-4f, y), new SKPoint(6f, y + 2.6f), GarmentPalette.Shade(p.main, 0.3f), 2f * w);
-            GarmentPaint.Line(c, new SKPoint(-4f, y), new SKPoint(6f, y + 2.6f), SKColors.White, 1.2f * w);
-            GarmentPaint.Line(c, new SKPoint(6f, y), new SKPoint(-4f, y + 2.6f), SKColors.White, 1.2f * w);
+            GarmentPaint.Line(c, new SKPoint(x0, top), new SKPoint(x1, bottom), p.accentOutline, 3.4f * w);
+            GarmentPaint.Line(c, new SKPoint(x0, top), new SKPoint(x1, bottom), p.accent, 2f * w);
+        }
+        var lace = p.main.Red + p.main.Green + p.main.Blue > 600 ? GarmentPalette.Shade(p.accent, 0.1f) : SKColors.White;
+        for (var y = top + 2f; y < bottom - 2f; y += 4.6f)
+        {
+            var t0 = (y - top) / (bottom - top);
+            var t1 = (y + 3f - top) / (bottom - top);
+            float Left(float t) => -5.5f + 3.5f * t + 1f;
+            float Right(float t) => 8.5f - 2.5f * t - 1f;
+            GarmentPaint.Line(c, new SKPoint(Left(t0), y), new SKPoint(Right(t1), y + 3f), GarmentPalette.Shade(lace, 0.35f), 2f * w);
+            GarmentPaint.Line(c, new SKPoint(Left(t0), y), new SKPoint(Right(t1), y + 3f), lace, 1.1f * w);
+            GarmentPaint.Line(c, new SKPoint(Right(t0), y), new SKPoint(Left(t1), y + 3f), lace, 1.1f * w);
         }
         using var stripe = new SKPath();
-        stripe.MoveTo(16.5f, 14f);
-        stripe.QuadTo(16f, 33f, 9f, 36f);
+        stripe.MoveTo(15.2f, 16f);
+        stripe.QuadTo(15.6f, 31f, 10f, 35f);
         GarmentPaint.Line(c, stripe, p.accentOutline, 3.6f * w);
         GarmentPaint.Line(c, stripe, p.accent, 2.2f * w);
-        // The rubber: a toe cap and a thick midsole all round.
-        using var cap = ArtPainter.Smooth([new(-9f, 39f), new(4f, 36.5f), new(14.5f, 38f), new(13.5f, Ground), new(4f, Ground + 3f), new(-6f, Ground + 1.5f)], closed: true);
-        GarmentPaint.Solid(c, cap, rubber, w);
-        using var sole = ArtPainter.Smooth([new(-19f, Ground - 8f), new(-8f, Ground - 1f), new(5f, Ground + 1.5f), new(18.5f, Ground - 4.5f), new(19.2f, Ground + 1.5f),
-            new(5f, Ground + 7.5f), new(-10f, Ground + 4.5f), new(-19.6f, Ground - 3f)], closed: true);
+        // The rubber: a thick midsole all round and a toe cap.
+        using var last = Upper(collar, collar, ShoeToe.Chunky, raised: false, grow: 2.4f);
+        last.Transform(SKMatrix.CreateTranslation(0f, 2.5f));
+        using var sole = BottomBand(last, 7f);
         GarmentPaint.Solid(c, sole, rubber, w);
-        GarmentPaint.Line(c, new SKPoint(-14f, Ground + 0.6f), new SKPoint(15f, Ground + 1.4f), p.accent.WithAlpha(170), 1f * w);
+        using var cap = ArtPainter.Smooth([new(-7f, 39f), new(5f, 36.8f), new(14f, 38.5f), new(12f, Ground + 1f), new(5f, Ground + 2.6f), new(-4f, Ground + 1.2f)], closed: true);
+        GarmentPaint.Solid(c, cap, rubber, w);
+        using var line = new SKPath();
+        line.MoveTo(-15f, Ground - 5f);
+        line.QuadTo(-6f, Ground + 4.4f, 6f, Ground + 4.8f);
+        line.QuadTo(14f, Ground + 4.5f, 18f, Ground - 2f);
+        GarmentPaint.Line(c, line, p.accent.WithAlpha(180), 1.1f * w);
     }
 
     private static void Espadrille(SKCanvas c, GarmentPalette p, float w)
@@ -283,14 +319,14 @@ public static class ShoeDrawing
         foreach (var (y0, y1) in new[] { (-14f, -6f), (-4f, 4f) })
         {
             using var tie = new SKPath();
-            tie.MoveTo(-13.5f, y0);
-            tie.QuadTo(1f, (y0 + y1) * 0.5f + 4f, 14.5f, y1);
+            tie.MoveTo(-11.6f, y0);
+            tie.QuadTo(1f, (y0 + y1) * 0.5f + 4f, 11.8f, y1);
             GarmentPaint.Line(c, tie, p.accentOutline, 3.8f * w);
             GarmentPaint.Line(c, tie, p.accent, 2.4f * w);
         }
         using var end = new SKPath();
-        end.MoveTo(14f, 3f);
-        end.QuadTo(19f, 10f, 17f, 17f);
+        end.MoveTo(11.5f, 3.5f);
+        end.QuadTo(15.5f, 9f, 14.5f, 15f);
         GarmentPaint.Line(c, end, p.accentOutline, 3.4f * w);
         GarmentPaint.Line(c, end, p.accent, 2f * w);
     }
@@ -373,13 +409,13 @@ public static class ShoeDrawing
     private static void AnkleStrap(SKCanvas c, GarmentPalette p, float w, float y, SKColor color, bool buckle)
     {
         using var strap = new SKPath();
-        strap.MoveTo(-12.5f, y - 1f);
-        strap.QuadTo(1f, y + 4f, 13.5f, y - 1.5f);
+        strap.MoveTo(-11.6f, y - 1f);
+        strap.QuadTo(1f, y + 4f, 11.8f, y - 1.5f);
         GarmentPaint.Line(c, strap, GarmentPalette.Shade(color, 0.55f), 4.4f * w);
         GarmentPaint.Line(c, strap, color, 2.8f * w);
         if (!buckle) return;
         using var metal = new SKPath();
-        metal.AddRoundRect(new SKRect(8.5f, y - 2f, 12.5f, y + 3f), 1f, 1f);
+        metal.AddRoundRect(new SKRect(6.5f, y - 1.2f, 10.5f, y + 3.6f), 1f, 1f);
         GarmentPaint.Metal(c, metal, new SKColor(236, 236, 244), w);
     }
 }

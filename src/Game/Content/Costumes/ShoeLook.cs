@@ -25,5 +25,12 @@ public sealed class ShoeLook : CostumeLook
         }
     }
 
+    /// <summary>The menu shows the pair in profile, where heel, arch and toe tell the style apart.</summary>
+    public override CostumeIconArt? IconArt(GarmentBody body) =>
+        ShoeProfileDrawing.Pair(ShoeProfileDrawing.bounds, c => ShoeProfileDrawing.Draw(c, style, palette, IconLineScale));
+
+    /// <summary>The fabric unit of the profile drawing: lines a little bolder than on the doll, as icons are shown small.</summary>
+    public const float IconLineScale = 1.2f;
+
     public override string Describe() => $"shoes:{style}:{palette}";
 }

@@ -34,5 +34,9 @@ public sealed class SockLook : CostumeLook
         }
     }
 
+    /// <summary>The menu shows the pair from the side, heel and toe and the leg as tall as the style.</summary>
+    public override CostumeIconArt? IconArt(GarmentBody body) =>
+        ShoeProfileDrawing.Pair(SockProfileDrawing.Bounds(style), c => SockProfileDrawing.Draw(c, style, palette, ShoeLook.IconLineScale));
+
     public override string Describe() => $"socks:{style}:{palette}";
 }

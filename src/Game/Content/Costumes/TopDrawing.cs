@@ -647,10 +647,13 @@ public static class TopDrawing
         var start = cut.neckline == Neckline.OffShoulder ? b.upperArm.length * 0.12f : 0f;
         var capped = cut.neckline != Neckline.OffShoulder;
         var continues = ReachesForearm(cut.sleeve);
+        // A sheer sleeve ends flat at the elbow: see-through cloth lying double over a round end would show darker.
+        var roundElbow = continues && cut.sleeve != SleeveCut.Sheer;
         using var sleeve = cut.sleeve == SleeveCut.Puff
             ? PuffSleeve(b, end, u, start)
-            : LimbTube(b.upperArm, end, ease, 0f, capped, continues, start);
-        PaintSleeve(c, sleeve, cut, p, u, side);
+            : LimbTube(b.upperArm, end, ease, 0f, capped, roundElbow, start);
+        var outlineTo = continues && !roundElbow ? end - GarmentPaint.LineWidth(u) : float.PositiveInfinity;
+        PaintSleeve(c, sleeve, cut, p, u, side, ElbowHalf(b, cut, u, extraEase), new SKPoint(0f, 0f), float.NegativeInfinity, outlineTo);
         var ty = end - 5f * u;
         if (!ReachesForearm(cut.sleeve))
         {
@@ -671,8 +674,9 @@ public static class TopDrawing
         var end = cut.sleeve == SleeveCut.ThreeQuarter ? f.length * 0.55f : f.length - 2f * u;
         var flare = cut.sleeve == SleeveCut.Bell ? 12f * u : 0f;
         var ease = (cut.sleeve == SleeveCut.Sheer ? 1.2f : 2.2f) * u + extraEase;
-        using var sleeve = LimbTube(f, end, ease, flare);
-        PaintSleeve(c, sleeve, cut, p, u, side);
+        // Flat at the elbow: the upper sleeve's round end fills any bend.
+        using var sleeve = LimbTube(f, end, ease, flare, startCap: false);
+        PaintSleeve(c, sleeve, cut, p, u, side, ElbowHalf(b, cut, u, extraEase), new SKPoint(0f, -b.upperArm.length), GarmentPaint.LineWidth(u), float.PositiveInfinity);
         GarmentPaint.Fold(c, new SKPoint(-side * 3f * u, f.length * 0.15f), new SKPoint(0f, f.length * 0.25f),
             new SKPoint(side * 4f * u, f.length * 0.18f), p, u, 0.6f);
         var hw = f.WidthAt(end) * 0.5f + ease + flare;
@@ -692,18 +696,21 @@ public static class TopDrawing
         }
     }
 
-    private static void PaintSleeve(SKCanvas c, SKPath sleeve, TopCut cut, GarmentPalette p, float u, float side)
+    /// <summary>Half the sleeve's width at the elbow, where its two pieces meet and which both are lit across.</summary>
+    private static float ElbowHalf(GarmentBody b, TopCut cut, float u, float extraEase) =>
+        b.upperArm.WidthAt(b.upperArm.length) * 0.5f + (cut.sleeve == SleeveCut.Sheer ? 1.2f : 2.4f) * u + extraEase;
+
+    /// <summary>Paints a sleeve piece; its outline runs only between <paramref name="outlineFrom"/> and <paramref name="outlineTo"/>, leaving off where it joins the other piece.</summary>
+    private static void PaintSleeve(SKCanvas c, SKPath sleeve, TopCut cut, GarmentPalette p, float u, float side, float across, SKPoint origin,
+        float outlineFrom, float outlineTo)
     {
-        if (cut.sleeve == SleeveCut.Sheer)
-        {
-            c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(150) });
-            GarmentPaint.Fabric(c, sleeve, p, u);
-            c.Restore();
-            return;
-        }
-        GarmentPaint.Fabric(c, sleeve, p, u, outline: false);
-        GarmentPaint.SideShade(c, sleeve, p.deepShade, right: side > 0f, 0.4f);
-        GarmentPaint.Outline(c, sleeve, p.outline, u);
+        var sheer = cut.sleeve == SleeveCut.Sheer;
+        using var veil = new SKPaint { Color = SKColors.White.WithAlpha(150) };
+        if (sheer) c.SaveLayer(veil);
+        GarmentPaint.Fabric(c, sleeve, p, u, outline: false, across, origin);
+        if (!sheer) GarmentPaint.SideShade(c, sleeve, p.deepShade, right: side > 0f, 0.4f, across);
+        GarmentPaint.OutlineBetween(c, sleeve, p.outline, u, outlineFrom, outlineTo);
+        if (sheer) c.Restore();
     }
 
     private static SKPath PuffSleeve(GarmentBody b, float end, float u, float start)
