@@ -74,7 +74,7 @@ public static class CostumeCatalogue
         Top(l, "shirt-school-sailor-blouse", PKThemeType.School, new TopCut(Neckline.Sailor, SleeveCut.Short, 1.06f), Of(white, navy));
         Top(l, "shirt-school-collared-tie", PKThemeType.School, new TopCut(Neckline.Collar, SleeveCut.Long, 1.08f, TopDetail.Buttons | TopDetail.Tie),
             Of(white, berry));
-        Top(l, "shirt-school-sweater-vest", PKThemeType.School, new TopCut(Neckline.VNeck, SleeveCut.Long, 1.06f, TopDetail.RibbedCuffs) { ease = 3.5f },
+        Top(l, "shirt-school-v-neck-sweater", PKThemeType.School, new TopCut(Neckline.VNeck, SleeveCut.Long, 1.06f, TopDetail.RibbedCuffs) { ease = 3.5f },
             Of(camel, navy, FabricPattern.Knit));
         Top(l, "shirt-casual-tee-heart", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Short, 1.1f, TopDetail.HeartPrint) { ease = 3.5f },
             Of(white, rosePink));
