@@ -108,7 +108,7 @@ public sealed class ModelSheet : IDisposable
         for (var i = 0; i < _pictures.Count; i++)
         {
             var (title, width, height, draw) = _pictures[i];
-            var file = Path.Combine(directory, $"{_grids.Count + i + 1:00}-{Slug(title)}.png");
+            var file = Path.Combine(directory, $"{_grids.Count + _pages.Count + i + 1:00}-{Slug(title)}.png");
             using var surface = SKSurface.Create(new SKImageInfo(width, height + TitleHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
             var c = surface.Canvas;
             c.Clear(new SKColor(250, 246, 252));
