@@ -28,10 +28,12 @@ public sealed class DesktopHost : EngineHost
     private long _lastFrameStart;
     private int _appliedFrameRate = -1;
     private FrameBench? _bench;
+    private Scene? _shownScene;
 
     public DesktopHost(string dataFolder, DesktopOptions? options = null) : base(dataFolder)
     {
         this.options = options ?? new DesktopOptions();
+        NativeHeap.ReturnBigBlocks();
         try
         {
             OpenWindow();
@@ -115,6 +117,32 @@ public sealed class DesktopHost : EngineHost
             Quit();
         }
         else if (options.lastFrame is { } last && framesRun >= last) Quit();
+    }
+
+    /// <summary>Draws the frame, once what a scene change left behind is gone.</summary>
+    protected override void Render()
+    {
+        ReleaseLeftScene();
+        base.Render();
+    }
+
+    /// <summary>
+    /// In the first frame after a scene replaced the one before, just before it draws, collects what the old scene
+    /// left and frees the GPU copies of its pictures, so they are gone before the new scene uploads its own. Only the
+    /// last frame's draw list still names them by then, and it is done with. Frames allocate nothing, so without this
+    /// no collection would ever come, and a splash screen's pages would stay on the GPU for the whole game.
+    /// </summary>
+    private void ReleaseLeftScene()
+    {
+        var scene = SceneManager.activeScene;
+        if (ReferenceEquals(scene, _shownScene)) return;
+        var replaced = _shownScene != null;
+        _shownScene = scene;
+        if (!replaced) return;
+        FrameRenderer.lastFrame.Clear();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        renderer.SweepTextures();
     }
 
     /// <summary>Saves the frame drawn so far (or the last one) as a PNG file.</summary>

@@ -11,7 +11,6 @@ internal sealed class GpuTexture(Texture2D owner)
 {
     public readonly WeakReference<Texture2D> owner = new(owner);
     public uint id;
-    public byte[]? uploadedPixels;
     public int uploadedVersion = -1;
     public bool warned;
     public RenderTexture2D target;

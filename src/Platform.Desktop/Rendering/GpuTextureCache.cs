@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -19,7 +20,10 @@ internal sealed class GpuTextureCache : IDisposable
 
     public int count => _all.Count;
 
-    /// <summary>The GL id to draw <paramref name="texture"/> with: white for none, for a released texture or for bad pixels.</summary>
+    /// <summary>
+    /// The GL id to draw <paramref name="texture"/> with: white for none, for a released texture or for bad pixels.
+    /// Once uploaded, pixels that the texture can read back from its pixel source are let go on the CPU side.
+    /// </summary>
     public uint Resolve(Texture2D? texture)
     {
         var white = Rlgl.GetTextureIdDefault();
@@ -27,14 +31,12 @@ internal sealed class GpuTextureCache : IDisposable
         if (texture is RenderTexture renderTexture) return ResolveTarget(renderTexture) is { } target ? target.Texture.Id : white;
         if (!_table.TryGetValue(texture, out var gpu))
         {
-            if (texture.pixels == null) return white;
+            if (!texture.hasPixels) return white;
             gpu = new GpuTexture(texture);
             _table.Add(texture, gpu);
             _all.Add(gpu);
         }
-        // Pixels set to null after an upload mean "keep what the GPU has".
-        var changed = gpu.uploadedVersion != texture.pixelsVersion || !ReferenceEquals(gpu.uploadedPixels, texture.pixels);
-        if (changed && texture.pixels != null) Upload(texture, gpu);
+        if (gpu.uploadedVersion != texture.pixelsVersion) Upload(texture, gpu);
         return gpu.id != 0 ? gpu.id : white;
     }
 
@@ -95,12 +97,36 @@ internal sealed class GpuTextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads the pixels in memory, or reads them from the pixel source into a scratch buffer freed straight after,
+    /// so a texture whose pixels were let go never takes them back into managed memory. A texture with no pixels at
+    /// all keeps what the GPU has.
+    /// </summary>
     private static unsafe void Upload(Texture2D texture, GpuTexture gpu)
     {
         gpu.uploadedVersion = texture.pixelsVersion;
-        var pixels = texture.pixels!;
-        gpu.uploadedPixels = pixels;
-        if (pixels.Length < texture.width * texture.height * texture.bytesPerPixel)
+        if (texture.arePixelsLoaded && texture.pixels is { } pixels)
+        {
+            UploadArray(texture, gpu, pixels);
+            texture.UnloadPixels();
+            return;
+        }
+        if (texture.pixelSource == null) return;
+        var count = texture.pixelByteCount;
+        var scratch = (byte*)NativeMemory.Alloc((nuint)count);
+        try
+        {
+            if (texture.CopyPixelsTo(new Span<byte>(scratch, count))) UploadPointer(texture, gpu, scratch);
+        }
+        finally
+        {
+            NativeMemory.Free(scratch);
+        }
+    }
+
+    private static unsafe void UploadArray(Texture2D texture, GpuTexture gpu, byte[] pixels)
+    {
+        if (pixels.Length < texture.pixelByteCount)
         {
             if (!gpu.warned)
             {
@@ -110,16 +136,18 @@ internal sealed class GpuTextureCache : IDisposable
             Unload(gpu);
             return;
         }
+        fixed (byte* data = pixels) UploadPointer(texture, gpu, data);
+    }
+
+    private static unsafe void UploadPointer(Texture2D texture, GpuTexture gpu, byte* data)
+    {
         var format = texture.format == TextureFormat.RGBA32 ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8;
-        fixed (byte* data = pixels)
+        if (gpu.id != 0)
         {
-            if (gpu.id != 0)
-            {
-                Rlgl.UpdateTexture(gpu.id, 0, 0, texture.width, texture.height, format, data);
-                return;
-            }
-            gpu.id = Rlgl.LoadTexture(data, texture.width, texture.height, format, 1);
+            Rlgl.UpdateTexture(gpu.id, 0, 0, texture.width, texture.height, format, data);
+            return;
         }
+        gpu.id = Rlgl.LoadTexture(data, texture.width, texture.height, format, 1);
         if (gpu.id != 0) SetSampling(gpu.id);
     }
 

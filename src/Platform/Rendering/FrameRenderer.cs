@@ -62,15 +62,25 @@ public static class FrameRenderer
         s_backend = backend;
         s_renderedFrame = Time.frameCount;
         backend.Submit(s_list);
+        ForgetGathered();
+    }
+
+    /// <summary>
+    /// Empties the lists gathered for this frame once it is submitted, so they do not keep the objects drawn (and,
+    /// through them, their textures) alive after those are gone; only <see cref="lastFrame"/> stays for reading back.
+    /// </summary>
+    private static void ForgetGathered()
+    {
+        s_worldItems.Clear();
+        s_canvases.Clear();
+        s_targetCameras.Clear();
+        s_quads.Forget();
     }
 
     private static void Reset()
     {
         s_list.Clear();
-        s_worldItems.Clear();
-        s_canvases.Clear();
-        s_targetCameras.Clear();
-        s_quads.Clear();
+        ForgetGathered();
         s_backend = null;
         s_renderedFrame = -1;
     }

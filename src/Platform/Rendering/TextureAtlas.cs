@@ -28,7 +28,10 @@ public sealed class TextureAtlas
         this.maxPageSize = maxPageSize;
     }
 
-    /// <summary>The page textures (RGBA, pixels kept on the CPU side too), in the order they were filled.</summary>
+    /// <summary>
+    /// The page textures (RGBA, with CPU pixels: in memory, or read back from a pixel source when asked for), in the
+    /// order they were filled.
+    /// </summary>
     public IReadOnlyList<Texture2D> pages => _pages;
 
     /// <summary>One sprite per image, in the order the images were given.</summary>

@@ -24,7 +24,7 @@ public static class SkinRepacker
     /// attachments are copies showing sprites of one new texture (at most <paramref name="maxAtlasSize"/> pixels a side,
     /// a power of two, each image surrounded by <paramref name="padding"/> pixels) and drawn with a new material made
     /// like <paramref name="materialPropertySource"/> (the default material when null). Attachments that are not regions,
-    /// or whose texture keeps no pixels, are taken over as they are. A region shown by several attachments is packed
+    /// or whose texture has no CPU pixels (in memory or to read back), are taken over as they are. A region shown by several attachments is packed
     /// once. Throws when the images do not fit in one texture of that size.
     /// </summary>
     public static Skin Repack(Skin source, string newName, int maxAtlasSize, int padding, TextureFormat format, bool mipmaps,
@@ -41,8 +41,7 @@ public static class SkinRepacker
             indexByRegion.Add(key, regions.Count);
             regions.Add(key);
         }
-        var images = new AtlasImage[regions.Count];
-        for (var i = 0; i < images.Length; i++) images[i] = ToAtlasImage(regions[i], i);
+        var images = ReadImages(regions);
         var atlas = Pack(images, padding, maxAtlasSize, newName);
         texture = atlas == null ? EmptyTexture(newName, format) : ToFormat(atlas.pages[0], format, newName);
         material = new Material(materialPropertySource ?? Material.defaultMaterial, newName);
@@ -77,7 +76,7 @@ public static class SkinRepacker
     private static bool TryGetRegion(Attachment attachment, out RegionKey key)
     {
         key = default;
-        if (attachment is not RegionAttachment { sprite: { texture: { pixels: not null } texture } sprite }) return false;
+        if (attachment is not RegionAttachment { sprite: { texture: { hasPixels: true } texture } sprite }) return false;
         var rect = sprite.rect;
         var x = (int)MathF.Round(rect.x);
         var y = (int)MathF.Round(rect.y);
@@ -86,6 +85,24 @@ public static class SkinRepacker
         if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > texture.width || y + height > texture.height) return false;
         key = new RegionKey(texture, new RectInt(x, y, width, height));
         return true;
+    }
+
+    /// <summary>
+    /// The region images, in order. Source textures whose pixels had to be read back for this are left unloaded again
+    /// afterwards, as they were found: the regions are cached, the whole pages need not stay.
+    /// </summary>
+    private static AtlasImage[] ReadImages(List<RegionKey> regions)
+    {
+        var images = new AtlasImage[regions.Count];
+        var readBack = new HashSet<Texture2D>();
+        for (var i = 0; i < images.Length; i++)
+        {
+            var texture = regions[i].texture;
+            if (!texture.arePixelsLoaded) readBack.Add(texture);
+            images[i] = ToAtlasImage(regions[i], i);
+        }
+        foreach (var texture in readBack) texture.UnloadPixels();
+        return images;
     }
 
     private static AtlasImage ToAtlasImage(RegionKey key, int index)
@@ -98,12 +115,15 @@ public static class SkinRepacker
         return new AtlasImage($"region {index}", key.rect.width, key.rect.height, cached.pixels);
     }
 
-    /// <summary>The rect's pixels as RGBA, top row first (sprite rects count rows from the bottom, texture pixels from the top).</summary>
+    /// <summary>
+    /// The rect's pixels as RGBA, top row first (sprite rects count rows from the bottom, texture pixels from the top);
+    /// transparent when the texture's pixels could not be read back.
+    /// </summary>
     private static byte[] CopyPixels(Texture2D texture, RectInt rect)
     {
-        var source = texture.pixels!;
-        var bpp = texture.bytesPerPixel;
         var result = new byte[rect.width * rect.height * 4];
+        if (texture.pixels is not { } source) return result;
+        var bpp = texture.bytesPerPixel;
         var top = texture.height - rect.y - rect.height;
         for (var row = 0; row < rect.height; row++)
         {

@@ -16,6 +16,13 @@ public sealed class QuadBuffer
 
     public void Clear() => count = 0;
 
+    /// <summary>Empties the buffer and lets go of every texture the quads it ever held named (it is reused, so they linger).</summary>
+    public void Forget()
+    {
+        Array.Clear(_quads);
+        count = 0;
+    }
+
     /// <summary>An axis-aligned quad from <paramref name="min"/> to <paramref name="max"/> with texture coordinates from uvMin to uvMax.</summary>
     public void AddRect(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color32 color) =>
         Add(new Quad(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform;
 using Raylib_cs;
 
@@ -60,5 +61,43 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         source.Play();
         Assert.True(window.StepUntil(() => source.time > 0f, 30), "the source's clock did not move");
         Assert.True(source.isPlaying);
+    }
+    [SkippableFact]
+    public void A_replaced_scene_has_its_pictures_freed_on_the_gpu_by_the_next_frame()
+    {
+        var backend = window.Require().renderer;
+        WeakReference<Platform.Texture2D>? picture = null;
+        SceneManager.Register(90, "Picture Scene", _ => picture = BuildPictureScene());
+        SceneManager.Register(91, "Empty Scene", _ => { });
+        // Loaded as the game loads its scenes: over frames, the change made at the end of one.
+        var load = SceneManager.LoadSceneAsync(90);
+        Assert.True(window.StepUntil(() => load.isDone, 10), "the picture scene did not load");
+        window.Step();
+        backend.SweepTextures();
+        var shown = backend.gpuTextureCount;
+
+        load = SceneManager.LoadSceneAsync(91);
+        Assert.True(window.StepUntil(() => load.isDone, 10), "the empty scene did not load");
+        window.Step();
+
+        Assert.False(IsAlive(picture!), "the old scene's texture is still reachable");
+        Assert.Equal(shown - 1, backend.gpuTextureCount);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool IsAlive(WeakReference<Platform.Texture2D> reference) => reference.TryGetTarget(out _);
+
+    /// <summary>A canvas showing one picture; only a weak reference to its texture leaves here.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Platform.Texture2D> BuildPictureScene()
+    {
+        var texture = new Platform.Texture2D(8, 8, "scene picture") { pixels = Enumerable.Repeat((byte)200, 8 * 8 * 4).ToArray() };
+        var canvas = new SceneObject("Picture Canvas", null, ui: true);
+        canvas.AddComponent<Canvas>();
+        var image = new SceneObject("Picture", canvas.transform, ui: true).AddComponent<Platform.Image>();
+        image.sprite = Sprite.Create(texture, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f), 100f, "picture");
+        image.rectTransform.sizeDelta = new Vector2(200f, 200f);
+        image.raycastTarget = false;
+        return new WeakReference<Platform.Texture2D>(texture);
     }
 }

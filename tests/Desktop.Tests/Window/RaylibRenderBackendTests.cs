@@ -88,6 +88,54 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void A_texture_with_a_pixel_source_draws_its_picture_and_lets_its_pixels_go_once_uploaded()
+    {
+        var stored = Rows(s_red, s_blue).pixels!;
+        var reads = 0;
+        var page = new Texture2D(2, 2, "page")
+        {
+            pixelSource = destination =>
+            {
+                reads++;
+                stored.CopyTo(destination);
+                return true;
+            },
+        };
+        var loaded = new Texture2D(2, 2, "loaded page") { pixelSource = page.pixelSource };
+        _ = loaded.pixels;
+        var list = new DrawList();
+        AddRect(list, page, Material.defaultMaterial, s_white, new RectInt(0, 0, 200, 200));
+        AddRect(list, loaded, Material.defaultMaterial, s_white, new RectInt(200, 0, 200, 200));
+
+        var frame = Draw(list);
+
+        foreach (var x in new[] { 100, 300 })
+        {
+            frame.AssertColour(s_red, new Vector2Int(x, 10), tolerance: 40, what: "top of the quad");
+            frame.AssertColour(s_blue, new Vector2Int(x, 190), tolerance: 40, what: "bottom of the quad");
+        }
+        Assert.False(page.arePixelsLoaded, "a page read for its upload keeps no copy");
+        Assert.False(loaded.arePixelsLoaded, "pixels that can be read back are let go once uploaded");
+        Assert.Equal(2, reads);
+        Draw(list).AssertColour(s_red, new Vector2Int(100, 10), tolerance: 40, what: "drawn again without reading");
+        Assert.Equal(2, reads);
+        Assert.Equal(stored, page.pixels);
+    }
+
+    [SkippableFact]
+    public void Pixels_dropped_after_the_upload_leave_the_gpu_copy_as_it_was()
+    {
+        var texture = Rows(s_green, s_green);
+        var list = new DrawList();
+        AddRect(list, texture, Material.defaultMaterial, s_white, new RectInt(0, 0, 200, 200));
+        Draw(list);
+
+        texture.pixels = null;
+
+        Draw(list).AssertColour(s_green, new Vector2Int(100, 100), tolerance: 40);
+    }
+
+    [SkippableFact]
     public void A_texture_without_pixels_or_with_too_few_draws_white()
     {
         var list = new DrawList();

@@ -90,6 +90,36 @@ public sealed class SkinRepackerTests : IDisposable
         Assert.Same(a, ((RegionAttachment)source.GetAttachment(0, "torso")!).sprite!.texture); // the source skin is left as it was
     }
 
+    /// <summary>The texture as a page that keeps no pixels in memory but reads them back from a copy.</summary>
+    private static Texture2D Unloaded(Texture2D texture)
+    {
+        var stored = texture.pixels!.ToArray();
+        texture.pixelSource = destination =>
+        {
+            stored.CopyTo(destination);
+            return true;
+        };
+        Assert.True(texture.UnloadPixels());
+        return texture;
+    }
+
+    [Fact]
+    public void A_skin_whose_textures_let_their_pixels_go_repacks_the_same_and_leaves_them_as_found()
+    {
+        var expected = SkinRepacker.Repack(Outfit(Patterned("A", 1), Patterned("B", 2), out _), "resident", 256, 2, TextureFormat.RGBA32, false, null, out _, out _);
+        SkinRepacker.ClearCache();
+        var a = Unloaded(Patterned("A", 1));
+        var b = Patterned("B", 2);
+
+        var packed = SkinRepacker.Repack(Outfit(a, b, out _), "released", 256, 2, TextureFormat.RGBA32, false, null, out _, out _);
+
+        foreach (var entry in expected.attachments)
+            if (entry.attachment is RegionAttachment region)
+                SamePixels(region.sprite!, ((RegionAttachment)packed.GetAttachment(entry.slotIndex, entry.name)!).sprite!);
+        Assert.False(a.arePixelsLoaded);
+        Assert.True(b.arePixelsLoaded);
+    }
+
     [Fact]
     public void The_material_is_a_new_one_made_like_the_source_material()
     {

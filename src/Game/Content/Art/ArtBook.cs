@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime;
 using System.Security.Cryptography;
 using System.Text;
 using Platform;
@@ -15,6 +16,10 @@ public sealed class ArtBook
 {
     private readonly List<ArtPiece> _pieces = [];
     private readonly HashSet<string> _names = new(StringComparer.Ordinal);
+    private readonly Lock _redrawGate = new();
+
+    /// <summary>Books whose pages take less than this are not worth a full collection after drawing.</summary>
+    private const long LeftoverBytesWorthCollecting = 4L << 20;
 
     public ArtBook(string name, int drawingVersion)
     {
@@ -62,17 +67,49 @@ public sealed class ArtBook
 
     /// <summary>
     /// The book's atlas: loaded from <paramref name="cache"/> when it holds this book's key, otherwise drawn (pieces
-    /// in parallel, each on its own canvas, so the result does not depend on scheduling), packed and stored.
+    /// in parallel, each on its own canvas, so the result does not depend on scheduling), packed and stored. Pages the
+    /// cache holds keep no pixels in memory: they are read back from it when asked for, and should the cache folder
+    /// be gone or changed by then, the book is drawn again for them.
     /// </summary>
     public TextureAtlas Bake(ArtCache cache)
     {
         ArgumentNullException.ThrowIfNull(cache);
         var key = ComputeKey();
-        var cached = cache.TryLoad(name, key);
+        byte[]? Redraw(int page) => RedrawPage(cache, key, page);
+        var cached = cache.TryLoad(name, key, Redraw);
         if (cached != null) return cached;
         var atlas = TextureAtlas.Pack(DrawAll(), padding, maxPageSize, name);
-        cache.Store(name, key, atlas);
+        cache.Store(name, key, atlas, Redraw);
+        foreach (var page in atlas.pages) page.UnloadPixels();
+        CollectDrawingLeftovers(atlas);
         return atlas;
+    }
+
+    /// <summary>
+    /// Drawing a big book leaves tens of megabytes behind (every piece's canvas and image, and the pages' pixels once
+    /// stored). A game in its steady state allocates nothing, so no collection would ever come to free them: collect
+    /// them now, before the next book draws on top of them.
+    /// </summary>
+    private static void CollectDrawingLeftovers(TextureAtlas atlas)
+    {
+        if (atlas.pages.Sum(p => (long)p.pixelByteCount) < LeftoverBytesWorthCollecting) return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// The pixels of one page drawn again, for a page its cache folder can no longer give; the drawing is stored anew,
+    /// so the book's other pages read from the repaired folder.
+    /// </summary>
+    private byte[]? RedrawPage(ArtCache cache, string key, int page)
+    {
+        lock (_redrawGate)
+        {
+            Log.Warning($"Art book '{name}': page {page} could not be read back from the cache; drawing the book again.");
+            var atlas = TextureAtlas.Pack(DrawAll(), padding, maxPageSize, name);
+            cache.Store(name, key, atlas);
+            return page < atlas.pages.Count ? atlas.pages[page].pixels : null;
+        }
     }
 
     /// <summary>Draws every piece into its atlas image, in book order.</summary>

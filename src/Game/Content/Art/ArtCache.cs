@@ -12,7 +12,8 @@ namespace Game;
 /// content key, <c>&lt;data folder&gt;/cache/art/&lt;book&gt;-&lt;key&gt;/</c>, holding the atlas pages as PNG and
 /// <c>sprites.json</c>. A folder that is missing, incomplete or damaged in any way is a miss (the book is drawn
 /// again and the folder rewritten), never an error. Older folders of the same book are removed when a new one is
-/// written.
+/// written. Pages are checked when a folder is loaded but decoded only when their pixels are first wanted, and the
+/// textures can let them go again: the files on disk are their copy.
 /// </summary>
 public sealed class ArtCache
 {
@@ -47,8 +48,13 @@ public sealed class ArtCache
     /// <summary>The folder of one book and key.</summary>
     public string? FolderFor(string book, string key) => folder == null ? null : Path.Combine(folder, $"{book}-{key}");
 
-    /// <summary>The atlas stored for <paramref name="book"/> under <paramref name="key"/>, or null (a miss).</summary>
-    public TextureAtlas? TryLoad(string book, string key)
+    /// <summary>
+    /// The atlas stored for <paramref name="book"/> under <paramref name="key"/>, or null (a miss). Every page file is
+    /// checked now, but decoded only when its pixels are first asked for (most pages are drawn on the GPU and never
+    /// needed in memory). A page that can no longer be read by then (its folder removed or changed since) is taken
+    /// from <paramref name="redrawPage"/> (the book drawn again) when given.
+    /// </summary>
+    public TextureAtlas? TryLoad(string book, string key, Func<int, byte[]?>? redrawPage = null)
     {
         var path = FolderFor(book, key);
         if (path == null) return Miss("disabled");
@@ -57,15 +63,14 @@ public sealed class ArtCache
         {
             var table = JsonSerializer.Deserialize<ArtCacheTable>(File.ReadAllBytes(Path.Combine(path, TableFile)), s_json);
             if (table == null || table.key != key) return Miss("table does not match the key");
-            var pixels = new byte[table.pages.Count][];
-            // Pages decode independently; PNG inflation is most of a warm start.
-            Parallel.For(0, pixels.Length, p => pixels[p] = LoadPage(path, table.pages[p])!);
-            var damaged = Array.FindIndex(pixels, p => p == null);
-            if (damaged >= 0) return Miss($"page {damaged} is damaged");
             if (!SpritesFit(table)) return Miss("a sprite lies outside its page");
-            var pages = new Texture2D[pixels.Length];
+            var intact = new bool[table.pages.Count];
+            Parallel.For(0, intact.Length, p => intact[p] = IsIntact(path, table.pages[p]));
+            var damaged = Array.IndexOf(intact, false);
+            if (damaged >= 0) return Miss($"page {damaged} is damaged");
+            var pages = new Texture2D[intact.Length];
             for (var p = 0; p < pages.Length; p++)
-                pages[p] = new Texture2D(table.pages[p].width, table.pages[p].height, $"{book} {p}") { pixels = pixels[p] };
+                pages[p] = new Texture2D(table.pages[p].width, table.pages[p].height, $"{book} {p}") { pixelSource = PageSource(path, table.pages[p], p, redrawPage) };
             hits++;
             return TextureAtlas.FromPages(pages, table.sprites.Select(s => (s.name, s.page, new RectInt(s.x, s.y, s.width, s.height),
                 new Vector2(s.pivotX, s.pivotY), s.pixelsPerUnit, new Vector4(s.border[0], s.border[1], s.border[2], s.border[3]))), table.padding, table.maxPageSize);
@@ -76,8 +81,12 @@ public sealed class ArtCache
         }
     }
 
-    /// <summary>Writes <paramref name="atlas"/> as the folder of <paramref name="book"/> and <paramref name="key"/>.</summary>
-    public void Store(string book, string key, TextureAtlas atlas)
+    /// <summary>
+    /// Writes <paramref name="atlas"/> as the folder of <paramref name="book"/> and <paramref name="key"/>. Once written,
+    /// its pages can read their pixels back from the folder (or from <paramref name="redrawPage"/>, as for
+    /// <see cref="TryLoad"/>), so they may let the pixels in memory go.
+    /// </summary>
+    public void Store(string book, string key, TextureAtlas atlas, Func<int, byte[]?>? redrawPage = null)
     {
         ArgumentNullException.ThrowIfNull(atlas);
         var target = FolderFor(book, key);
@@ -91,6 +100,7 @@ public sealed class ArtCache
             if (Directory.Exists(target)) Directory.Delete(target, true);
             Directory.Move(temp, target);
             RemoveStale(book, key);
+            for (var p = 0; p < atlas.pages.Count; p++) atlas.pages[p].pixelSource = PageSource(target, table.pages[p], p, redrawPage);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -154,37 +164,60 @@ public sealed class ArtCache
         return true;
     }
 
-    private static byte[]? LoadPage(string folder, ArtCachePage page)
+    /// <summary>The pixels of page <paramref name="index"/>: decoded from its file, or else drawn again.</summary>
+    private static PixelSource PageSource(string folder, ArtCachePage page, int index, Func<int, byte[]?>? redrawPage) => destination =>
+    {
+        if (TryDecodeSafely(folder, page, destination)) return true;
+        if (redrawPage?.Invoke(index) is not { } pixels || pixels.Length < destination.Length) return false;
+        pixels.AsSpan(0, destination.Length).CopyTo(destination);
+        return true;
+    };
+
+    private static bool TryDecodeSafely(string folder, ArtCachePage page, Span<byte> destination)
     {
         try
         {
-            return DecodePage(folder, page);
+            return TryDecode(folder, page, destination);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return null;
+            return false;
         }
     }
 
-    private static byte[]? DecodePage(string folder, ArtCachePage page)
+    /// <summary>True when the page file is the one stored (its checksum) and is a PNG of the page's size.</summary>
+    private static bool IsIntact(string folder, ArtCachePage page)
+    {
+        using var data = OpenPage(folder, page);
+        if (data == null) return false;
+        using var codec = SKCodec.Create(data);
+        return codec != null && codec.Info.Width == page.width && codec.Info.Height == page.height;
+    }
+
+    /// <summary>Decodes the page file into <paramref name="destination"/> as straight-alpha RGBA; false when it is not the one stored.</summary>
+    private static unsafe bool TryDecode(string folder, ArtCachePage page, Span<byte> destination)
+    {
+        using var data = OpenPage(folder, page);
+        if (data == null) return false;
+        using var codec = SKCodec.Create(data);
+        if (codec == null || codec.Info.Width != page.width || codec.Info.Height != page.height) return false;
+        var info = new SKImageInfo(page.width, page.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if (destination.Length < info.BytesSize) return false;
+        fixed (byte* target = destination)
+            return codec.GetPixels(info, (IntPtr)target) == SKCodecResult.Success;
+    }
+
+    /// <summary>The page file's bytes (mapped, not copied), or null when it is missing, unsafe to name or not the one stored.</summary>
+    private static SKData? OpenPage(string folder, ArtCachePage page)
     {
         if (page.width <= 0 || page.height <= 0 || page.file.Contains('/') || page.file.Contains('\\')) return null;
-        var bytes = File.ReadAllBytes(Path.Combine(folder, page.file));
-        if (Convert.ToHexStringLower(SHA256.HashData(bytes)) != page.sha256) return null;
-        using var data = SKData.CreateCopy(bytes);
-        using var codec = SKCodec.Create(data);
-        if (codec == null || codec.Info.Width != page.width || codec.Info.Height != page.height) return null;
-        var info = new SKImageInfo(page.width, page.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
-        {
-            return codec.GetPixels(info, handle.AddrOfPinnedObject()) == SKCodecResult.Success ? pixels : null;
-        }
-        finally
-        {
-            handle.Free();
-        }
+        var path = Path.Combine(folder, page.file);
+        if (!File.Exists(path)) return null;
+        var data = SKData.Create(path);
+        if (data == null) return null;
+        if (Convert.ToHexStringLower(SHA256.HashData(data.AsSpan())) == page.sha256) return data;
+        data.Dispose();
+        return null;
     }
 
     private static byte[] EncodePng(Texture2D page)

@@ -104,6 +104,50 @@ public sealed class ArtBookTests : IDisposable
     }
 
     [Fact]
+    public void Pages_the_cache_holds_keep_no_pixels_in_memory_until_asked_and_then_give_the_drawn_ones()
+    {
+        var drawn = Book().Bake(ArtCache.disabled);
+        var cold = Book().Bake(new ArtCache(_folder.path));
+        var warm = Book().Bake(new ArtCache(_folder.path));
+
+        Assert.All(drawn.pages, p => Assert.True(p.arePixelsLoaded, "without a cache the pixels in memory are the only copy"));
+        Assert.All(cold.pages.Concat(warm.pages), p => Assert.False(p.arePixelsLoaded));
+        Assert.All(cold.pages.Concat(warm.pages), p => Assert.True(p.hasPixels));
+        AssertSameAtlas(drawn, cold);
+        AssertSameAtlas(drawn, warm);
+        Assert.Equal(4, _draws);
+    }
+
+    [Theory]
+    [InlineData("folder removed")]
+    [InlineData("page rewritten")]
+    public void A_page_whose_cache_folder_changed_after_loading_is_drawn_again_and_the_folder_repaired(string change)
+    {
+        var drawn = Book().Bake(ArtCache.disabled);
+        Book().Bake(new ArtCache(_folder.path));
+        var warm = Book().Bake(new ArtCache(_folder.path));
+        var folder = new ArtCache(_folder.path).FolderFor("test-book", Book().ComputeKey())!;
+        if (change == "folder removed") Directory.Delete(folder, true);
+        else Harm(folder, "flipped byte in page");
+        var warnings = new List<LogEntry>();
+        var removeSink = Log.AddSink(e => { if (e.level == LogLevel.Warning) warnings.Add(e); });
+        try
+        {
+            AssertSameAtlas(drawn, warm);
+        }
+        finally
+        {
+            removeSink();
+        }
+
+        Assert.Equal(6, _draws);
+        Assert.Contains(warnings, w => w.message.Contains("drawing the book again", StringComparison.Ordinal));
+        var again = new ArtCache(_folder.path);
+        AssertSameAtlas(drawn, Book().Bake(again));
+        Assert.Equal(1, again.hits);
+    }
+
+    [Fact]
     public void Baking_is_deterministic()
     {
         var first = Book().Bake(ArtCache.disabled);
