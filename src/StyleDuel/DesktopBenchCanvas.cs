@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using VAreruduru.Runtime;
 
 namespace StyleDuel;
 
@@ -16,18 +17,23 @@ internal static class DesktopBenchCanvas
     {
         var canvas = new SceneObject("Bench Canvas", null, ui: true);
         canvas.AddComponent<Canvas>();
+        var root = UINode.Of(canvas);
         for (var i = 0; i < ImageCount; i++)
         {
-            var cell = Ui.Child($"Image {i}", canvas.transform, Vector2.Zero, Vector2.Zero, new Vector2(20f + i % 25 * 42f, 20f + i / 25 * 60f), new Vector2(38f, 38f));
+            var cell = Cell(root, $"Image {i}", 20f + i % 25 * 42f, 20f + i / 25 * 60f, 38f, 38f);
             cell.AddComponent<Image>().color = new Color(0.75f + i % 5 * 0.05f, 0.7f + i % 7 * 0.04f, 0.85f + i % 3 * 0.05f, 1f);
         }
         for (var i = 0; i < LabelCount; i++)
         {
-            var row = Ui.Child($"Label {i}", canvas.transform, Vector2.Zero, Vector2.Zero, new Vector2(100f + i % 4 * 260f, 1300f + i / 4 * 24f), new Vector2(250f, 24f));
+            var row = Cell(root, $"Label {i}", 100f + i % 4 * 260f, 1300f + i / 4 * 24f, 250f, 24f);
             var text = row.AddComponent<Text>();
             text.text = $"Outfit {i}: {i * 37 % 1000} pts";
             text.fontSize = 20f;
             text.color = Color.black;
         }
     }
+
+    // Every cell hangs from the canvas's bottom-left corner by its centre.
+    private static SceneObject Cell(UINode root, string name, float x, float y, float width, float height) =>
+        root.Child(name).Anchor(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f)).At(x, y).Size(width, height).sceneObject;
 }
