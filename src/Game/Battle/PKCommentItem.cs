@@ -46,7 +46,7 @@ public sealed class PKCommentItem : MonoCached
         ShuffleInPlace(_sprReactions);
         if (_txtComment != null) _txtComment.text = text;
         if (_txtReactionCount != null) _txtReactionCount.text = PKNumberText.Get(reactionCount);
-        if (_imgAvatar != null && _sprAvatars.Count > 0) _imgAvatar.sprite = _sprAvatars.GetRandom();
+        if (_imgAvatar != null) _imgAvatar.sprite = RandomAvatar();
         var k = RandomSource.Range(1, 3);
         for (var j = 0; j < _objReactions.Count; j++)
         {
@@ -55,6 +55,14 @@ public sealed class PKCommentItem : MonoCached
             icon.sceneObject.SetActive(shown);
             if (shown) icon.sprite = _sprReactions[j];
         }
+    }
+
+    // Viewers wear the faces of the game's characters unless the row was given faces of its own.
+    private Sprite? RandomAvatar()
+    {
+        if (_sprAvatars.Count > 0) return _sprAvatars.GetRandom();
+        var characters = CharacterManager.hasInstance ? CharacterManager.characters : null;
+        return characters is { Count: > 0 } ? characters.GetRandom().avatar : null;
     }
 
     // The framework's shuffle makes a generator per call; this one runs every few seconds per row, so it draws from

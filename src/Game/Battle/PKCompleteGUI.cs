@@ -25,6 +25,8 @@ public sealed class PKCompleteGUI : MonoCached
     [SerializeField] private Sprite? _titleLose;
     [SerializeField] private Sprite? _titleWin;
     [SerializeField] private PKScoreBreakdownView? _breakdown;
+    [SerializeField] private Text? _txtTitle;
+    [SerializeField] private Text? _txtCancel;
     private PKCompleteBarGUI? _bar;
     private bool _isRewarded;
     private bool _isRewardedAd;
@@ -44,6 +46,13 @@ public sealed class PKCompleteGUI : MonoCached
         _titleLose = titleLose;
         _popupRanking = popupRanking;
         _breakdown = breakdown;
+    }
+
+    /// <summary>Authoring: the title's words and the plain-reward button's label.</summary>
+    public void SetLabels(Text txtTitle, Text txtCancel)
+    {
+        _txtTitle = txtTitle;
+        _txtCancel = txtCancel;
     }
 
     /// <summary>The base reward of this match.</summary>
@@ -94,6 +103,8 @@ public sealed class PKCompleteGUI : MonoCached
             _imgTitle.sprite = e.isWin ? _titleWin : _titleLose;
             if (_imgTitle.sprite != null) _imgTitle.SetNativeSize();
         }
+        if (_txtTitle != null) _txtTitle.text = e.isWin ? "You win!" : "So close!";
+        if (_txtCancel != null) _txtCancel.text = "Take " + PKNumberText.Get(rewardBase);
         if (_breakdown != null && PKBattleGUI.lastOutcome is { } outcome) _breakdown.Construct(outcome);
     }
 

@@ -8,7 +8,7 @@ namespace Game;
 /// The leaderboard popup: a window of the list around the player's move, with the player's own row at its old
 /// place; the view scrolls to it, then follows it as it glides to its new place while the rows it passes make room.
 /// </summary>
-public sealed class Ranking : MonoCached
+public sealed class Ranking : MonoCached, IRankingPopup
 {
     private const string PlayerCountry = "vn";
     private const float HoldBeforeMove = 0.5f;
