@@ -6,36 +6,11 @@ namespace Game;
 
 /// <summary>
 /// What the automation endpoint's <c>GET /state</c> tells a tester's tool about the game: the scene, the screens
-/// shown (the active children of the screens layer), the popup stack bottom to top, the gems, the matches played
-/// and whether a PK match is on. The main scene registers its screens layer and the PK flag when it builds them.
-/// Built on the main thread when asked.
+/// shown (the screens layer's children whose panel is on), the popup stack bottom to top, the gems, the matches played
+/// and whether a PK match is on (none of them before the main scene is built). Built on the main thread when asked.
 /// </summary>
 public static class GameStateReport
 {
-    private static Transform? s_screensRoot;
-    private static Func<bool>? s_isPK;
-
-    static GameStateReport()
-    {
-        StaticState.RegisterReset(() =>
-        {
-            s_screensRoot = null;
-            s_isPK = null;
-        });
-    }
-
-    /// <summary>
-    /// Where the report finds the screens and the PK flag; the main scene's builder calls it once it has built
-    /// them (until then the report lists no screens and no PK match).
-    /// </summary>
-    public static void Register(Transform screensRoot, Func<bool> isPK)
-    {
-        ArgumentNullException.ThrowIfNull(screensRoot);
-        ArgumentNullException.ThrowIfNull(isPK);
-        s_screensRoot = screensRoot;
-        s_isPK = isPK;
-    }
-
     public static void Write(Utf8JsonWriter json)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -50,7 +25,7 @@ public static class GameStateReport
         json.WriteEndArray();
         json.WriteNumber("gems", DataResources.gem.value);
         json.WriteNumber("matchCount", DataPlayer.matchCount);
-        json.WriteBoolean("pk", s_isPK?.Invoke() ?? false);
+        json.WriteBoolean("pk", PKManager.isPK);
         json.WriteEndObject();
     }
 
@@ -58,12 +33,31 @@ public static class GameStateReport
 
     private static IEnumerable<string> ShownScreens()
     {
-        var root = s_screensRoot;
-        if (!EngineObject.IsAlive(root) || !EngineObject.IsAlive(root!.sceneObject)) yield break;
-        for (var i = 0; i < root.childCount; i++)
+        var root = GameScreens.current?.overlay.screens.sceneObject;
+        if (!EngineObject.IsAlive(root)) yield break;
+        for (var i = 0; i < root!.transform.childCount; i++)
         {
-            var screen = root.GetChild(i).sceneObject;
-            if (screen.activeSelf) yield return screen.name;
+            var screen = root.transform.GetChild(i).sceneObject;
+            if (IsShown(screen)) yield return screen.name;
         }
+    }
+
+    /// <summary>
+    /// A screen is shown when its object is active and so is its fading panel: the <see cref="UIGroup"/> on it or,
+    /// for a screen whose behaviour sits on an always-active holder, on a child of it.
+    /// </summary>
+    private static bool IsShown(SceneObject screen)
+    {
+        if (!screen.activeSelf) return false;
+        if (screen.GetComponent<UIGroup>() != null) return true;
+        var hasPanel = false;
+        for (var i = 0; i < screen.transform.childCount; i++)
+        {
+            var child = screen.transform.GetChild(i).sceneObject;
+            if (child.GetComponent<UIGroup>() == null) continue;
+            if (child.activeSelf) return true;
+            hasPanel = true;
+        }
+        return !hasPanel;
     }
 }

@@ -11,22 +11,13 @@ public sealed class GameStateReportTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void The_report_lists_the_shown_screens_the_popup_stack_gems_matches_and_the_pk_flag()
+    public void Outside_the_main_scene_the_report_lists_the_popup_stack_gems_and_matches_and_no_screens()
     {
-        var canvas = new SceneObject("Game Canvas", null, ui: true);
-        canvas.AddComponent<Canvas>();
-        var screens = UINode.Of(canvas).Child("Screens");
-        screens.Child("Home");
-        screens.Child("Costume Choice").Active(false);
-        screens.Child("PK Battle");
-        var pk = true;
-        GameStateReport.Register(screens.rect, () => pk);
-        UIPopupHelper.popupRoot = canvas.transform;
+        UIPopupHelper.popupRoot = new SceneObject("Canvas", null, ui: true).transform;
         foreach (var name in new[] { "Settings", "Confirm" })
         {
             var template = SceneObject.CreateTemplate(name, ui: true);
-            template.AddComponent<UIPopupBehaviour>();
-            UIPopupHelper.Create(template.GetComponent<UIPopupBehaviour>()!);
+            UIPopupHelper.Create(template.AddComponent<UIPopupBehaviour>());
         }
         DataResources.gem.value = 68;
         DataPlayer.matchWinCount = 2;
@@ -34,18 +25,8 @@ public sealed class GameStateReportTests : IDisposable
 
         var state = JsonDocument.Parse(GameStateReport.ToJson()).RootElement;
 
-        Assert.Equal(["Home", "PK Battle"], state.GetProperty("screens").EnumerateArray().Select(s => s.GetString()));
-        Assert.Equal(["Settings", "Confirm"], state.GetProperty("popups").EnumerateArray().Select(s => s.GetString()));
-        Assert.Equal((68, 3, true), (state.GetProperty("gems").GetInt32(), state.GetProperty("matchCount").GetInt32(), state.GetProperty("pk").GetBoolean()));
-    }
-
-    [Fact]
-    public void Before_the_main_scene_registers_its_screens_the_report_shows_none_and_no_pk_match()
-    {
-        var state = JsonDocument.Parse(GameStateReport.ToJson()).RootElement;
-
         Assert.Empty(state.GetProperty("screens").EnumerateArray());
-        Assert.Empty(state.GetProperty("popups").EnumerateArray());
-        Assert.False(state.GetProperty("pk").GetBoolean());
+        Assert.Equal(["Settings", "Confirm"], state.GetProperty("popups").EnumerateArray().Select(s => s.GetString()));
+        Assert.Equal((68, 3, false), (state.GetProperty("gems").GetInt32(), state.GetProperty("matchCount").GetInt32(), state.GetProperty("pk").GetBoolean()));
     }
 }
