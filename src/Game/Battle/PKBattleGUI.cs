@@ -188,9 +188,13 @@ public sealed class PKBattleGUI : MonoCached
         if (_sfxPoints.Count > 0) AudioManager.Play(_sfxPoints.GetRandom(), false);
     }
 
-    /// <summary>Decides the winner from the scores the bar shows or is moving to; a tie goes to the player.</summary>
+    /// <summary>
+    /// Decides the winner from the scores the bar shows or is moving to (a tie goes to the player) and settles the
+    /// bar there, so the score reported at the end is the one the result was decided on.
+    /// </summary>
     public void BattleResult()
     {
+        _bar?.Freeze();
         _isWin = _bar == null || _bar.pointA >= _bar.pointB;
         s_isLive = false;
         StaticBus<EventPKBattleResult>.Post(new EventPKBattleResult(_isWin));
