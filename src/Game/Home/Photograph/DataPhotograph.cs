@@ -1,3 +1,4 @@
+using Platform;
 using VAreruduru.Runtime;
 
 namespace Game;
@@ -5,8 +6,8 @@ namespace Game;
 /// <summary>The saved unlocks of the photograph mode: which poses and which backgrounds the player has.</summary>
 public sealed class DataPhotograph : PDataBlock<DataPhotograph>
 {
-    private Dictionary<int, PhotographPoseData>? _pose;
-    private Dictionary<int, PhotographThemeData>? _theme;
+    [SerializeField] private Dictionary<int, PhotographPoseData>? _pose;
+    [SerializeField] private Dictionary<int, PhotographThemeData>? _theme;
 
     /// <summary>The unlock record of pose <paramref name="index"/>, made (locked) when there is none yet.</summary>
     public static PhotographPoseData GetPose(int index) => GetOrAdd(instance._pose!, index);
