@@ -33,17 +33,20 @@ public sealed record GamePopups
     /// <summary>The reward costume sets.</summary>
     public UIPopupBehaviour? rewardCostume { get; init; }
 
-    /// <summary>The ranking move (leaving a PK match, the result).</summary>
-    public UIPopupBehaviour? ranking { get; init; }
-
-    /// <summary>The PK start popup: the rolled opponent and the theme.</summary>
-    public UIPopupBehaviour? pkStart { get; init; }
-
-    /// <summary>The PK intro popup.</summary>
-    public UIPopupBehaviour? pkIntro { get; init; }
-
     /// <summary>The rating question.</summary>
     public UIPopupBehaviour? rating { get; init; }
+
+    /// <summary>The opponent and theme roulettes that open a match.</summary>
+    public required UIPopupBehaviour pkStart { get; init; }
+
+    /// <summary>The match's theme and its recommended pieces, over the dress-up screen.</summary>
+    public required UIPopupBehaviour pkIntro { get; init; }
+
+    /// <summary>The "VS" intro before the battle show.</summary>
+    public required UIPopupBehaviour pkBattleIntro { get; init; }
+
+    /// <summary>The leaderboard after a match.</summary>
+    public required UIPopupBehaviour ranking { get; init; }
 
     /// <summary>Builds every shared popup template.</summary>
     public static GamePopups Build(GameContent content)
@@ -54,6 +57,10 @@ public sealed record GamePopups
             confirm = ConfirmPopup.Build(),
             gender = GenderPopup.Build(),
             receive = ReceivePopup.Build(),
+            pkStart = PKStartPopup.Build(),
+            pkIntro = PKIntroPopup.Build(),
+            pkBattleIntro = PKBattleIntroPopup.Build(),
+            ranking = RankingPopup.Build(),
         };
     }
 }
