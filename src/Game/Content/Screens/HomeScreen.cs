@@ -51,7 +51,7 @@ public static class HomeScreen
         var modes = ui.Child("Modes").Anchor(UIAnchor.BottomStretch).Height(ModeButtonHeight * 1.15f).At(0f, ModesBottom)
             .Row(Gap, TextAnchor.LowerCenter);
         home.btnWardrobe = ModeButton(modes, "Wardrobe", UIKitIcon.Hanger, UIKitTone.Accent);
-        home.btnPK = ModeButton(modes, "PK", UIKitIcon.Crown, UIKitTone.Primary, 1.15f);
+        home.btnPK = ModeButton(modes, "PK Battle", UIKitIcon.Crown, UIKitTone.Primary, 1.15f);
         home.btnPhotograph = ModeButton(modes, "Photo", UIKitIcon.Camera, UIKitTone.Secondary);
         return home;
     }
