@@ -1,4 +1,6 @@
+using System.Net.Sockets;
 using Game;
+using Platform;
 using Platform.Desktop;
 
 namespace StyleDuel;
@@ -37,9 +39,22 @@ internal static class DesktopLaunch
 
         using (host)
         {
-            if (options.benchFrames != null) DesktopBenchCanvas.Build();
-            else GameScenes.Start();
-            host.Run();
+            AutomationServer? automation;
+            try
+            {
+                automation = AutomationLaunch.StartFrom(args);
+            }
+            catch (SocketException e)
+            {
+                Console.Error.WriteLine(AutomationLaunch.Failure(e, args));
+                return 1;
+            }
+            using (automation)
+            {
+                if (options.benchFrames != null) DesktopBenchCanvas.Build();
+                else GameScenes.Start();
+                host.Run();
+            }
         }
         return 0;
     }
