@@ -23,20 +23,24 @@ public static class UiSnapshot
         json.WriteEndObject();
         json.WriteStartArray("elements");
         foreach (var canvas in Canvas.active.OrderBy(c => c.sortingOrder))
-            if (canvas.sceneObject.activeInHierarchy) WriteTree(json, canvas.transform);
+            if (canvas.sceneObject.activeInHierarchy) WriteTree(json, canvas.transform, canvas.sceneObject.path);
         json.WriteEndArray();
         json.WriteEndObject();
     }
 
     public static string ToJson() => AutomationJson.Build(Write);
 
-    private static void WriteTree(Utf8JsonWriter json, Transform node)
+    private static void WriteTree(Utf8JsonWriter json, Transform node, string path)
     {
         var obj = node.sceneObject;
         if (!obj.activeSelf) return;
         if (node is RectTransform rect && IsElement(obj) && IsVisible(obj) && WindowRect(rect) is { } box)
-            WriteElement(json, obj, box);
-        for (var i = 0; i < node.childCount; i++) WriteTree(json, node.GetChild(i));
+            WriteElement(json, obj, path, box);
+        for (var i = 0; i < node.childCount; i++)
+        {
+            var child = node.GetChild(i);
+            WriteTree(json, child, path + "/" + child.sceneObject.name);
+        }
     }
 
     private static bool IsElement(SceneObject obj) =>
@@ -51,10 +55,10 @@ public static class UiSnapshot
         return alpha >= VisibleAlpha;
     }
 
-    private static void WriteElement(Utf8JsonWriter json, SceneObject obj, (float x, float y, float width, float height) box)
+    private static void WriteElement(Utf8JsonWriter json, SceneObject obj, string path, (float x, float y, float width, float height) box)
     {
         json.WriteStartObject();
-        json.WriteString("path", obj.path);
+        json.WriteString("path", path);
         json.WriteString("name", obj.name);
         if (TextOf(obj) is { } text) json.WriteString("text", text);
         else json.WriteNull("text");
