@@ -31,13 +31,19 @@ public static class UIKitArt
     private const int ShadowHeight = ShadowPillPixels + 2 * ShadowSpreadPixels;
     private const int ShadowWidth = ShadowHeight + 20;
     private const int BackdropWidth = 64;
+    private const int BarFillWidth = 704;
+    private const int BarFillHeight = 44;
     private const int BackdropHeight = 512;
+    private const int RingPixels = 176;
+    private const int RingBorder = RingPixels / 2;
+    private const int RingMargin = 22;
 
     // Bump when any drawing of this book changes, so cached atlases are redrawn.
-    private const int DrawingVersion = 1;
+    private const int DrawingVersion = 3;
 
     private static readonly Dictionary<(UIKitTone tone, float height), Sprite> s_faces = [];
     private static readonly Dictionary<float, Sprite> s_shadows = [];
+    private static readonly Dictionary<int, Sprite> s_rings = [];
     private static TextureAtlas? s_atlas;
 
     static UIKitArt()
@@ -47,6 +53,7 @@ public static class UIKitArt
             s_atlas = null;
             s_faces.Clear();
             s_shadows.Clear();
+            s_rings.Clear();
         });
     }
 
@@ -69,6 +76,11 @@ public static class UIKitArt
             border = new Vector4(ShadowHeight / 2),
         });
         book.Add(new ArtPiece("backdrop", BackdropWidth, BackdropHeight, new Vector2(0.5f, 0.5f), DrawBackdrop));
+        book.Add(new ArtPiece("bar-fill", BarFillWidth, BarFillHeight, new Vector2(0.5f, 0.5f), DrawBarFill));
+        book.Add(new ArtPiece("focus-ring", RingPixels, RingPixels, new Vector2(0.5f, 0.5f), DrawFocusRing)
+        {
+            border = new Vector4(RingBorder),
+        });
         return book;
     }
 
@@ -84,6 +96,12 @@ public static class UIKitArt
 
     /// <summary>The pastel gradient shown behind a screen that has no background of its own.</summary>
     public static Sprite backdrop => atlas.GetSprite("backdrop");
+
+    /// <summary>
+    /// A long pink pill for a filled bar (the loading bar): drawn at its full length, so filling it part way cuts
+    /// it cleanly instead of squeezing its round ends.
+    /// </summary>
+    public static Sprite barFill => atlas.GetSprite("bar-fill");
 
     /// <summary>
     /// A sliced button face for a control <paramref name="height"/> canvas units tall: its ends are half circles of
@@ -116,6 +134,20 @@ public static class UIKitArt
         return shadow;
     }
 
+    /// <summary>
+    /// The keyboard focus ring, sliced for a ring whose corners have <paramref name="cornerRadius"/> canvas units
+    /// (half its height makes it a pill around a pill button): a white band edged in pink with a soft glow.
+    /// </summary>
+    public static Sprite FocusRing(float cornerRadius)
+    {
+        var radius = Math.Max(8, (int)MathF.Round(cornerRadius));
+        if (s_rings.TryGetValue(radius, out var ring)) return ring;
+        var baked = atlas.GetSprite("focus-ring");
+        ring = Sprite.Create(baked.texture, baked.rect, new Vector2(0.5f, 0.5f), Image.ReferencePixelsPerUnit * RingBorder / radius, baked.border, baked.name);
+        s_rings[radius] = ring;
+        return ring;
+    }
+
     private static TextureAtlas atlas => s_atlas ??= CreateBook().Bake(Application.hasDataFolder ? ArtCache.ForApplication() : ArtCache.disabled);
 
     private static string IconName(UIKitIcon icon) => "icon-" + icon.ToString().ToLowerInvariant();
@@ -146,6 +178,16 @@ public static class UIKitArt
         ArtPainter.FillVertical(c, gloss, new SKColor(255, 255, 255, 120), new SKColor(255, 255, 255, 0));
     }
 
+    /// <summary>The primary pink pill with its gloss, at the length of the loading bar.</summary>
+    private static void DrawBarFill(SKCanvas c)
+    {
+        var colour = FaceColours(UIKitTone.Primary);
+        using var body = ArtPainter.RoundRect(new SKRect(0, 0, BarFillWidth, BarFillHeight), BarFillHeight / 2f);
+        ArtPainter.FillVertical(c, body, colour.top, colour.bottom);
+        using var gloss = ArtPainter.RoundRect(new SKRect(14, 5, BarFillWidth - 14, 19), 7f);
+        ArtPainter.FillVertical(c, gloss, new SKColor(255, 255, 255, 130), new SKColor(255, 255, 255, 0));
+    }
+
     /// <summary>A white pill blurred over the spread around it.</summary>
     private static void DrawPillShadow(SKCanvas c)
     {
@@ -153,6 +195,21 @@ public static class UIKitArt
         using var paint = ArtPainter.Fill(SKColors.White);
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowSpreadPixels / 3f);
         c.DrawPath(pill, paint);
+    }
+
+    /// <summary>A rounded band: a soft plum shadow around a strong pink band with a white core line, clear on pastel and white alike.</summary>
+    private static void DrawFocusRing(SKCanvas c)
+    {
+        var outer = new SKRect(RingMargin, RingMargin, RingPixels - RingMargin, RingPixels - RingMargin);
+        const float radius = RingBorder - RingMargin;
+        using var path = ArtPainter.RoundRect(outer, radius);
+        using (var glow = ArtPainter.Stroke(new SKColor(150, 40, 120, 120), 30f))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
+            c.DrawPath(path, glow);
+        }
+        using (var edge = ArtPainter.Stroke(new SKColor(226, 50, 132), 22f)) c.DrawPath(path, edge);
+        using (var core = ArtPainter.Stroke(SKColors.White, 8f)) c.DrawPath(path, core);
     }
 
     /// <summary>Blush at the top to lavender at the bottom, a glow in the upper middle.</summary>
