@@ -14,6 +14,7 @@ public abstract class PDataBlock<T> where T : PDataBlock<T>, new()
     private static readonly string s_fileName = typeof(T).FullName!;
     private static T? s_instance;
     private static MonoCallback? s_triggersSource;
+    private static bool s_registered;
 
     static PDataBlock()
     {
@@ -21,6 +22,7 @@ public abstract class PDataBlock<T> where T : PDataBlock<T>, new()
         {
             s_instance = null;
             s_triggersSource = null;
+            s_registered = false;
         });
     }
 
@@ -30,6 +32,11 @@ public abstract class PDataBlock<T> where T : PDataBlock<T>, new()
         get
         {
             if (s_instance != null) return s_instance;
+            if (!s_registered)
+            {
+                s_registered = true;
+                PDataHelper.RegisterLiveBlock(() => s_instance = null);
+            }
             var block = PDataHelper.Load<T>(s_fileName) ?? new T();
             // Live before Init, so defaults and fix-ups may read the block's own accessors.
             s_instance = block;

@@ -10,6 +10,14 @@ namespace VAreruduru.Runtime;
 /// </summary>
 public static class PDataHelper
 {
+    // How to forget the live instance of each block class that has been used; filled by the block classes.
+    private static Action? s_forgetLiveBlocks;
+
+    static PDataHelper()
+    {
+        StaticState.RegisterReset(() => s_forgetLiveBlocks = null);
+    }
+
     /// <summary>The name of the save folder.</summary>
     public static readonly string s_rootFolder = "VAreruduru.Runtime";
 
@@ -60,6 +68,14 @@ public static class PDataHelper
         var path = GetPath(filePath);
         if (File.Exists(path)) File.Delete(path);
     }
+
+    /// <summary>
+    /// Forgets the live instance of every block class, so the next access (or the next save trigger) starts from
+    /// fresh defaults instead of writing the old state back.
+    /// </summary>
+    public static void ForgetLiveBlocks() => s_forgetLiveBlocks?.Invoke();
+
+    internal static void RegisterLiveBlock(Action forget) => s_forgetLiveBlocks += forget;
 
     /// <summary>Clears the preference store, then deletes every file directly inside the save folder.</summary>
     public static void DeleteAll()
