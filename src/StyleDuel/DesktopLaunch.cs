@@ -24,6 +24,11 @@ internal static class DesktopLaunch
         {
             host = new DesktopHost(dataFolder, options);
         }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"{e.Message} (run with --headless to play without a window)");

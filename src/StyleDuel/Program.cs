@@ -7,12 +7,30 @@ namespace StyleDuel;
 /// <summary>
 /// The composition root: the game in a window (see <see cref="DesktopLaunch"/> for its switches), or with
 /// <c>--headless</c> on the headless host for the requested time (<c>--seconds N</c>, default 3). Either way the
-/// game starts on its splash scene.
+/// game starts on its splash scene. The command line is checked first (<see cref="CommandLine"/>).
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] commandLine)
     {
+        if (CommandLine.Asks(commandLine, CommandLine.HelpFlag))
+        {
+            Console.Out.Write(CommandLine.Usage());
+            return 0;
+        }
+        if (CommandLine.Problem(commandLine) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine();
+            Console.Error.Write(CommandLine.Usage());
+            return CommandLine.UsageExitCode;
+        }
+        if (CommandLine.Asks(commandLine, CommandLine.VersionFlag))
+        {
+            Console.Out.WriteLine(CommandLine.VersionLine());
+            return 0;
+        }
+        var args = CommandLine.Normalise(commandLine);
         var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable, Application.identifier);
         if (Game.ModelSheetCommand.DirectoryFrom(args) is { } sheets)
         {

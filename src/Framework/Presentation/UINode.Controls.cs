@@ -6,7 +6,8 @@ namespace VAreruduru.Runtime;
 public readonly partial struct UINode
 {
     /// <summary>
-    /// Makes the node a button that runs <paramref name="onClick"/> when clicked. Its state shows on
+    /// Makes the node a button that runs <paramref name="onClick"/> when clicked (wired as <see cref="On(DesignerEvent, Action)"/>
+    /// wires it, so on a template it must be a method of a component). Its state shows on
     /// <paramref name="target"/>, by default the node's own graphic (the one that catches the pointer); with
     /// <paramref name="greyWhenDisabled"/> that graphic draws in grey while the button is not interactable.
     /// </summary>
@@ -16,17 +17,42 @@ public readonly partial struct UINode
         button.targetGraphic = target ?? sceneObject.GetComponent<Graphic>();
         button.useGreyWhenDisabled = greyWhenDisabled;
         button.interactable = interactable;
-        if (onClick != null) button.onClick.AddListener(onClick);
+        if (onClick != null) On(button.onClick, onClick);
         return this;
     }
 
-    /// <summary>Adds a listener to the node's button.</summary>
-    public UINode OnClick(Action onClick)
+    /// <summary>Adds a click handler to the node's button (see <see cref="On(DesignerEvent, Action)"/>).</summary>
+    public UINode OnClick(Action onClick) => On(Get<Button>().onClick, onClick);
+
+    /// <summary>
+    /// Wires <paramref name="handler"/> to <paramref name="designerEvent"/> (an event of this node's components or of
+    /// a part of the same template). A method of a scene object or component (<c>popup.Close</c>) becomes a persistent
+    /// listener, which copies of a template call on their own counterpart. Any other delegate (a lambda that captured
+    /// variables) cannot follow a copy: on a live object it is added as a plain listener, on a template it is refused.
+    /// </summary>
+    public UINode On(DesignerEvent designerEvent, Action handler)
     {
-        ArgumentNullException.ThrowIfNull(onClick);
-        Get<Button>().onClick.AddListener(onClick);
+        ArgumentNullException.ThrowIfNull(designerEvent);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (designerEvent.TryAddPersistentListener(handler, out var why)) return this;
+        if (sceneObject.isTemplate) throw RefusedOnTemplate(handler, why);
+        designerEvent.AddListener(handler);
         return this;
     }
+
+    /// <summary>Wires a handler that takes the event's value; the rules of <see cref="On(DesignerEvent, Action)"/>.</summary>
+    public UINode On<T>(DesignerEvent<T> designerEvent, Action<T> handler)
+    {
+        ArgumentNullException.ThrowIfNull(designerEvent);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (designerEvent.TryAddPersistentListener(handler, out var why)) return this;
+        if (sceneObject.isTemplate) throw RefusedOnTemplate(handler, why);
+        designerEvent.AddListener(handler);
+        return this;
+    }
+
+    private InvalidOperationException RefusedOnTemplate(Delegate handler, string why) =>
+        new($"UI node '{Path()}' is part of a template, and its copies would lose the handler '{handler.Method.Name}': {why}.");
 
     /// <summary>Fades and gates the node's subtree: its alpha, whether it can be used, whether it catches the pointer.</summary>
     public UINode Group(float alpha = 1f, bool interactable = true, bool blocksRaycasts = true)

@@ -11,7 +11,7 @@ public readonly partial struct UINode
     /// <summary>Draws <paramref name="sprite"/> stretched over the rect (or fitted inside it, keeping its shape).</summary>
     public UINode Image(Sprite? sprite, Color? color = null, bool preserveAspect = false)
     {
-        var image = Ensure<Image>();
+        var image = Graphic<Image>();
         image.sprite = sprite;
         image.type = ImageType.Simple;
         image.preserveAspect = preserveAspect;
@@ -23,7 +23,7 @@ public readonly partial struct UINode
     public UINode Sliced(Sprite sprite, Color? color = null, bool fillCenter = true)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        var image = Ensure<Image>();
+        var image = Graphic<Image>();
         image.sprite = sprite;
         image.type = ImageType.Sliced;
         image.fillCenter = fillCenter;
@@ -37,7 +37,7 @@ public readonly partial struct UINode
     /// </summary>
     public UINode Filled(Sprite? sprite, FillMethod method, float amount, int origin = 0, Color? color = null, bool clockwise = true)
     {
-        var image = Ensure<Image>();
+        var image = Graphic<Image>();
         image.sprite = sprite;
         image.type = ImageType.Filled;
         image.fillMethod = method;
@@ -51,7 +51,7 @@ public readonly partial struct UINode
     /// <summary>Draws a texture (a photo, a render texture) over the rect.</summary>
     public UINode RawImage(Texture2D? texture, Color? color = null)
     {
-        var image = Ensure<RawImage>();
+        var image = Graphic<RawImage>();
         image.texture = texture;
         image.color = color ?? Platform.Color.white;
         return this;
@@ -60,7 +60,7 @@ public readonly partial struct UINode
     /// <summary>A label in the look of <paramref name="style"/>. Labels do not catch the pointer (see <see cref="Raycast"/>).</summary>
     public UINode Text(string text, UITextStyle style)
     {
-        var label = Ensure<Text>();
+        var label = Graphic<Text>();
         label.text = text;
         label.fontSize = style.size;
         label.fontStyle = style.bold ? FontStyle.Bold : FontStyle.Normal;
@@ -98,6 +98,13 @@ public readonly partial struct UINode
         Get<Graphic>().raycastTarget = catchesPointer;
         return this;
     }
+
+    /// <summary>
+    /// The node's graphic of type <typeparamref name="T"/>, added when it has none. A node draws one graphic: asking
+    /// for a second kind (a label on an image) is refused rather than stacking two graphics on one rect.
+    /// </summary>
+    private T Graphic<T>() where T : Graphic, new() =>
+        sceneObject.GetComponent<Graphic>() is T same ? same : AddComponent<T>();
 
     /// <summary>Clips everything under the node to its rect; its own graphic shows only when <paramref name="showGraphic"/>.</summary>
     public UINode Mask(bool showGraphic = true)

@@ -11,9 +11,10 @@ namespace VAreruduru.Runtime;
 /// bar.Child("Title").Size(400, 100).Text("Home", 56, ink, bold: true).Out(out Text title);
 /// </code>
 /// Every call changes the node it is called on and returns it, except <see cref="Child(string)"/>, which returns
-/// the new child. Building allocates (objects, components, click-handler closures) and belongs to creation time;
-/// what it builds runs without it. Click handlers are listeners, not designer data: a template's copies start
-/// without them, so handlers for copies are added to the copies.
+/// the new child. Building allocates and belongs to creation time; what it builds runs without it. Handlers are
+/// wired on designer events: a method of a component is a persistent listener that a template's copies call on
+/// their own counterpart; a lambda that captured variables is accepted on live objects only. A node draws one
+/// graphic (an image, a raw image or a label); a second kind is refused, so put it on a child.
 /// </summary>
 public readonly partial struct UINode
 {
@@ -174,20 +175,28 @@ public readonly partial struct UINode
     /// <summary>Adds a component and lets <paramref name="setup"/> set its designer values.</summary>
     public UINode With<T>(Action<T>? setup = null) where T : Component, new()
     {
-        var component = sceneObject.AddComponent<T>();
+        var component = AddComponent<T>();
         setup?.Invoke(component);
         return this;
     }
 
     /// <summary>Adds a component and returns it (for references between parts of the template).</summary>
-    public T Add<T>() where T : Component, new() => sceneObject.AddComponent<T>();
+    public T Add<T>() where T : Component, new() => AddComponent<T>();
 
     /// <summary>The node's component of type <typeparamref name="T"/>; throws, naming the node, when it has none.</summary>
     public T Get<T>() where T : class =>
         sceneObject.GetComponent<T>() ?? throw new InvalidOperationException($"UI node '{sceneObject.name}' has no {typeof(T).Name}.");
 
     /// <summary>The node's component of type <typeparamref name="T"/>, added first when it has none.</summary>
-    public T Ensure<T>() where T : Component, new() => sceneObject.GetComponent<T>() ?? sceneObject.AddComponent<T>();
+    public T Ensure<T>() where T : Component, new() => sceneObject.GetComponent<T>() ?? AddComponent<T>();
+
+    private T AddComponent<T>() where T : Component, new()
+    {
+        if (typeof(Graphic).IsAssignableFrom(typeof(T)) && sceneObject.GetComponent<Graphic>() is { } existing)
+            throw new InvalidOperationException(
+                $"UI node '{Path()}' already draws a {existing.GetType().Name}; a node carries one graphic, so put the {typeof(T).Name} on a child.");
+        return sceneObject.AddComponent<T>();
+    }
 
     // ---- references -----------------------------------------------------------------------------
 
@@ -217,4 +226,12 @@ public readonly partial struct UINode
     }
 
     public override string ToString() => sceneObject.name;
+
+    /// <summary>The node's path from its root ("Popup/Panel/Close"), for messages.</summary>
+    private string Path()
+    {
+        var path = sceneObject.name;
+        for (var t = sceneObject.transform.parent; t != null; t = t.parent) path = t.sceneObject.name + "/" + path;
+        return path;
+    }
 }

@@ -100,6 +100,7 @@ internal static class ObjectCloner
             case string: return value;
             case EngineObject engineObject: return map.TryGetValue(engineObject, out var mapped) ? mapped : engineObject;
             case Delegate: return null;
+            case MemberInfo: return value;
         }
         var type = value.GetType();
         if (type.IsPrimitive || type.IsEnum) return value;
@@ -150,7 +151,10 @@ internal static class ObjectCloner
         return copy;
     }
 
-    /// <summary>Public instance fields and [SerializeField] ones, from the type down to its engine base; not read-only, not delegates.</summary>
+    /// <summary>
+    /// Public instance fields and [SerializeField] ones, from the type down to its engine base; not read-only, not
+    /// delegates. A designer event is designer data wherever it is declared (its persistent listeners go with the copy).
+    /// </summary>
     internal static FieldInfo[] DesignerFields(Type type) => s_designerFields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -158,8 +162,10 @@ internal static class ObjectCloner
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly || IsNonSerialized(f) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) fields.Add(f);
+                if (IsNonSerialized(f) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (IsDesignerEvent(f.FieldType)) fields.Add(f);
+                else if (f.IsInitOnly) continue;
+                else if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) fields.Add(f);
             }
         }
         return [.. fields];
@@ -174,6 +180,9 @@ internal static class ObjectCloner
                 if (!IsNonSerialized(f) && !typeof(Delegate).IsAssignableFrom(f.FieldType)) fields.Add(f);
         return [.. fields];
     });
+
+    private static bool IsDesignerEvent(Type type) =>
+        type == typeof(DesignerEvent) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(DesignerEvent<>));
 
     private static bool IsNonSerialized(FieldInfo field) => field.IsDefined(typeof(NonSerializedAttribute), false);
 }

@@ -18,6 +18,7 @@ public abstract class EngineHost : IDisposable
         s_current = this;
         Directory.CreateDirectory(dataFolder);
         Application.persistentDataPath = dataFolder;
+        Application.SetUrlOpener(SystemUrlOpener.Open);
     }
 
     public static EngineHost? current => s_current;

@@ -18,6 +18,8 @@ public sealed class HeadlessHost : EngineHost
         this.frameTime = frameTime;
         Log.AddSink(_log.Add);
         Application.SetUrlOpener(_openedUrls.Add);
+        // Tests never write into the user's own pictures: photos go to the run's data folder unless a test says otherwise.
+        PhoneServices.gallery = new GallerySaver(Path.Combine(Application.persistentDataPath, "Pictures"));
         renderer = new HeadlessRenderBackend();
         renderBackend = renderer;
         inputSource = input;

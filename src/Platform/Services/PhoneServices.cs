@@ -10,10 +10,11 @@ public static class PhoneServices
     private static IAttributionSdk? s_attribution;
     private static IRemoteConfigService? s_remoteConfig;
     private static IAdMediationSdk? s_ads;
+    private static IGallerySaver? s_gallery;
 
     static PhoneServices()
     {
-        StaticState.RegisterReset(() => (s_analytics, s_attribution, s_remoteConfig, s_ads) = (null, null, null, null));
+        StaticState.RegisterReset(() => (s_analytics, s_attribution, s_remoteConfig, s_ads, s_gallery) = (null, null, null, null, null));
     }
 
     public static IAnalyticsService analytics
@@ -39,5 +40,12 @@ public static class PhoneServices
     {
         get => s_ads ??= new SimulatedAdNetwork();
         set => s_ads = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The gallery saver: on a desktop, an album folder in the user's pictures folder.</summary>
+    public static IGallerySaver gallery
+    {
+        get => s_gallery ??= new GallerySaver(PicturesFolder.Resolve());
+        set => s_gallery = value ?? throw new ArgumentNullException(nameof(value));
     }
 }

@@ -6,7 +6,8 @@ namespace VAreruduru.Runtime;
 /// Base of every popup: a UI object made from a template (see <see cref="UIPopupHelper"/>) that opens on top of the
 /// popup stack, animates in with the <see cref="UIPopupTransition"/> components on its object, and destroys itself
 /// when closed. Only the popup on top of the stack is interactive; it also answers the back key. The open/close
-/// timeline runs on unscaled time, so popups work while the game's time scale is 0.
+/// timeline runs on unscaled time, so popups work while the game's time scale is 0. Its notifications are designer
+/// events: persistent listeners wired on the template are called by every copy on its own parts.
 /// </summary>
 public class UIPopupBehaviour : MonoCached
 {
@@ -17,9 +18,9 @@ public class UIPopupBehaviour : MonoCached
     [SerializeField] private float _closeDuration = 0.2f;
     [SerializeField] private bool _allowClose = true;
 
-    private readonly UIEvent _onShow = new();
-    private readonly UIEvent _onClose = new();
-    private readonly UIEvent _onClosed = new();
+    private readonly DesignerEvent _onShow = new();
+    private readonly DesignerEvent _onClose = new();
+    private readonly DesignerEvent _onClosed = new();
     private Sequence? _sequence;
     private CanvasGroup? _canvasGroup;
     private bool _destroying;
@@ -46,13 +47,13 @@ public class UIPopupBehaviour : MonoCached
     public CanvasGroup canvasGroup => _canvasGroup ??= GetComponent<CanvasGroup>() ?? sceneObject.AddComponent<CanvasGroup>();
 
     /// <summary>Called when the opening animation has finished.</summary>
-    public UIEvent onShow => _onShow;
+    public DesignerEvent onShow => _onShow;
 
     /// <summary>Called when closing starts.</summary>
-    public UIEvent onClose => _onClose;
+    public DesignerEvent onClose => _onClose;
 
     /// <summary>Called when the popup has been destroyed.</summary>
-    public UIEvent onClosed => _onClosed;
+    public DesignerEvent onClosed => _onClosed;
 
     /// <summary>How many popups are open (the stack's size).</summary>
     public static int popupCount => s_popupStack.Count;

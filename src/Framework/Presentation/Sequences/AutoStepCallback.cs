@@ -6,13 +6,13 @@ namespace VAreruduru.Runtime;
 [Serializable]
 public class AutoStepCallback : AutoStep
 {
-    // Listeners belong to the object that added them; a copy of the object starts with none.
-    [NonSerialized] private UIEvent? _event;
+    // Made on first use: a step copied with its object is made without running its constructor.
+    [SerializeField] private DesignerEvent? _event;
     [SerializeField] private bool _insert;
     [SerializeField] private float _insertTime;
 
-    /// <summary>The notification fired by the step.</summary>
-    public UIEvent @event => _event ??= new UIEvent();
+    /// <summary>The notification fired by the step; its persistent listeners follow a copy of the object.</summary>
+    public DesignerEvent @event => _event ??= new DesignerEvent();
 
     public bool insert { get => _insert; set => _insert = value; }
 

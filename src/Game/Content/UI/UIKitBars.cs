@@ -85,7 +85,7 @@ public static class UIKitBars
             tabs.AddTab(tab.Get<Button>(), face, ink);
         }
         tabs.SetSelectedWithoutNotify(selected);
-        if (onSelect != null) tabs.onSelected.AddListener(onSelect);
+        if (onSelect != null) node.On(tabs.onSelected, onSelect);
         return node;
     }
 

@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// The kit's buttons, as builder steps: glossy pills with a label (and an icon in a white disc at the left), and
 /// round icon buttons with an optional caption under them. They squash a little while pressed and draw in grey
-/// while not interactable. Each is named after its label (or icon), which is how scripted play finds it.
+/// while not interactable. Each is named after its label (or icon), which is how scripted play finds it. A handler
+/// given on a template must be a method of a component (a persistent listener): each copy then calls its own.
 /// </summary>
 public static class UIKitButtons
 {

@@ -16,7 +16,7 @@ public sealed class UIKitTabs : Behaviour
     [SerializeField] private Color _selectedInk = Color.white;
     [SerializeField] private Color _idleInk = UIKitStyle.inkSoft;
 
-    private readonly UIEvent<int> _onSelected = new();
+    private readonly DesignerEvent<int> _onSelected = new();
     private bool _listening;
 
     /// <summary>The index of the selected tab.</summary>
@@ -26,7 +26,7 @@ public sealed class UIKitTabs : Behaviour
     public int count => _tabs.Count;
 
     /// <summary>Runs with the index of a tab the player selects (not for <see cref="SetSelectedWithoutNotify"/>).</summary>
-    public UIEvent<int> onSelected => _onSelected;
+    public DesignerEvent<int> onSelected => _onSelected;
 
     /// <summary>The button of tab <paramref name="index"/>.</summary>
     public Button Tab(int index) => _tabs[index];

@@ -3,10 +3,10 @@ namespace Platform;
 /// <summary>A selectable that runs <see cref="onClick"/> when clicked while it is active and interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    private readonly UIEvent _onClick = new();
+    private readonly DesignerEvent _onClick = new();
 
     /// <summary>Runs on each accepted click.</summary>
-    public UIEvent onClick => _onClick;
+    public DesignerEvent onClick => _onClick;
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {

@@ -23,9 +23,9 @@ public sealed class InputField : Selectable, IBeginDragHandler, IDragHandler
     [SerializeField] private Color _selectionColor = new(0.66f, 0.81f, 1f, 0.75f);
     [SerializeField] private bool _restoreOriginalTextOnEscape = true;
 
-    private readonly UIEvent<string> _onValueChanged = new();
-    private readonly UIEvent<string> _onEndEdit = new();
-    private readonly UIEvent<string> _onSubmit = new();
+    private readonly DesignerEvent<string> _onValueChanged = new();
+    private readonly DesignerEvent<string> _onEndEdit = new();
+    private readonly DesignerEvent<string> _onSubmit = new();
     private readonly StringBuilder _edit = new();
     private string _originalText = string.Empty;
     private bool _focused;
@@ -35,13 +35,13 @@ public sealed class InputField : Selectable, IBeginDragHandler, IDragHandler
     private CaretView? _caretView;
 
     /// <summary>Runs with the new text whenever the text changes (typing, deleting, pasting, or set in code).</summary>
-    public UIEvent<string> onValueChanged => _onValueChanged;
+    public DesignerEvent<string> onValueChanged => _onValueChanged;
 
     /// <summary>Runs with the text when editing ends: Enter, Escape, or focus moving away.</summary>
-    public UIEvent<string> onEndEdit => _onEndEdit;
+    public DesignerEvent<string> onEndEdit => _onEndEdit;
 
     /// <summary>Runs with the text when Enter ends editing (before <see cref="onEndEdit"/>).</summary>
-    public UIEvent<string> onSubmit => _onSubmit;
+    public DesignerEvent<string> onSubmit => _onSubmit;
 
     public string text
     {

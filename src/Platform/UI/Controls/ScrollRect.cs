@@ -27,7 +27,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     [SerializeField] private float _decelerationRate = 0.135f;
     [SerializeField] private float _scrollSensitivity = defaultScrollSensitivity;
 
-    private readonly UIEvent<Vector2> _onValueChanged = new();
+    private readonly DesignerEvent<Vector2> _onValueChanged = new();
     private Vector2 _velocity;
     private bool _dragging;
     private Vector2 _pointerStart;
@@ -64,7 +64,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public Vector2 velocity { get => _velocity; set => _velocity = value; }
 
     /// <summary>Runs with <see cref="normalizedPosition"/> whenever the content moves or the content or view changes size.</summary>
-    public UIEvent<Vector2> onValueChanged => _onValueChanged;
+    public DesignerEvent<Vector2> onValueChanged => _onValueChanged;
 
     public bool isDragging => _dragging;
 

@@ -77,6 +77,32 @@ public sealed class UIKitPieceTests : IDisposable
         Assert.Equal(0, original.selected);
     }
 
+    private sealed class ItemProbe : Behaviour
+    {
+        public readonly List<string> calls = [];
+
+        public void Buy() => calls.Add("buy");
+
+        public void Pick(int tab) => calls.Add($"tab {tab}");
+    }
+
+    [Fact]
+    public void Kit_buttons_and_tabs_wired_on_a_template_answer_on_each_copy_s_own_component()
+    {
+        var template = UINode.Template("Offer").Size(900f, 500f);
+        var probe = template.Add<ItemProbe>();
+        template.PillButton("Buy", UIKitTone.Primary, probe.Buy).Anchor(UIAnchor.Top);
+        template.TabBar(["Day", "Night"], onSelect: probe.Pick).Anchor(UIAnchor.Bottom);
+        var copy = EngineObject.Instantiate(template.sceneObject, screen.rect, false);
+
+        _stage.Click(copy, "Buy");
+        _stage.Click(copy, "Night");
+
+        Assert.Equal(["buy", "tab 1"], copy.GetComponent<ItemProbe>()!.calls);
+        Assert.Empty(probe.calls);
+        Assert.Throws<InvalidOperationException>(() => template.IconButton(UIKitIcon.Plus, () => probe.Buy()));
+    }
+
     [Theory]
     [InlineData(0.25f, 0.25f, true)]
     [InlineData(1.7f, 1f, true)]

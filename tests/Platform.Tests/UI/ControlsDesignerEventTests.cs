@@ -1,6 +1,6 @@
 namespace Platform.Tests.UI;
 
-public sealed class ControlsUIEventTests : IDisposable
+public sealed class ControlsDesignerEventTests : IDisposable
 {
     private readonly HeadlessHost _host = new() { failOnException = false };
 
@@ -10,7 +10,7 @@ public sealed class ControlsUIEventTests : IDisposable
     public void Listeners_run_in_order_and_one_that_throws_is_logged_without_stopping_the_rest()
     {
         var log = new List<int>();
-        var e = new UIEvent<int>();
+        var e = new DesignerEvent<int>();
         e.AddListener(v => log.Add(v));
         e.AddListener(_ => throw new InvalidOperationException("boom"));
         e.AddListener(v => log.Add(v * 10));
@@ -24,7 +24,7 @@ public sealed class ControlsUIEventTests : IDisposable
     [Fact]
     public void A_listener_may_remove_itself_while_the_event_runs()
     {
-        var e = new UIEvent();
+        var e = new DesignerEvent();
         var calls = 0;
         void Once()
         {
@@ -44,7 +44,7 @@ public sealed class ControlsUIEventTests : IDisposable
     [Fact]
     public void Removing_takes_out_every_registration_of_an_equal_delegate_only()
     {
-        var e = new UIEvent();
+        var e = new DesignerEvent();
         var counter = new Counter();
         e.AddListener(counter.Hit);
         e.AddListener(counter.Hit);

@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Looks for a display before the window is asked for one: raylib cannot report a failed start, it crashes.
+/// On Linux an X display must be named and answer (or a Wayland session be named); Windows and macOS always have
+/// a desktop for a program started from it.
+/// </summary>
+public static class DisplayCheck
+{
+    public const string Advice = "start it from a desktop session, or use --headless";
+
+    /// <summary>Why no window can be opened, or null when a display is there.</summary>
+    public static string? Problem(Func<string, string?> environment)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var x = environment("DISPLAY");
+        if (string.IsNullOrEmpty(x))
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) ? $"No display (DISPLAY is not set): {Advice}." : null;
+        return XDisplayAnswers(x) ? null : $"No display (the X display {x} does not answer): {Advice}.";
+    }
+
+    /// <summary>True when the X server answers; also true when Xlib itself cannot be loaded (let the window try).</summary>
+    private static bool XDisplayAnswers(string name)
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return true;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return true;
+            return OpenAndClose(open, close, name);
+        }
+        finally
+        {
+            NativeLibrary.Free(xlib);
+        }
+    }
+
+    private static unsafe bool OpenAndClose(IntPtr open, IntPtr close, string name)
+    {
+        var text = Marshal.StringToCoTaskMemUTF8(name);
+        try
+        {
+            var display = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(text);
+            if (display == IntPtr.Zero) return false;
+            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(display);
+            return true;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(text);
+        }
+    }
+}

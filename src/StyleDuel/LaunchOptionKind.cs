@@ -1,0 +1,17 @@
+namespace StyleDuel;
+
+/// <summary>What follows an option on the command line.</summary>
+public enum LaunchOptionKind
+{
+    /// <summary>Nothing: the option is a switch.</summary>
+    Switch,
+
+    /// <summary>A file or folder name (any non-empty text).</summary>
+    Path,
+
+    /// <summary>A whole number of at least 1.</summary>
+    PositiveWholeNumber,
+
+    /// <summary>A number of at least 0 (a dot for decimals).</summary>
+    NonNegativeNumber,
+}

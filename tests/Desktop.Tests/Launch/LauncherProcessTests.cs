@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>The game started as a new user would start it, with a wrong command line or without a display (no window needed).</summary>
+public sealed class LauncherProcessTests
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
+
+    private static (int code, string output, string errors) RunGame(bool withDisplay, params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll");
+        Assert.True(File.Exists(game), $"the game was not built next to the tests ({game})");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(game);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (!withDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(s_timeout), "the game did not exit");
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    [Theory]
+    [InlineData("--bogus-flag", "Unknown option --bogus-flag")]
+    [InlineData("--frames", "--frames needs")]
+    public void A_wrong_option_prints_the_usage_and_exits_2(string arg, string reason)
+    {
+        var (code, _, errors) = RunGame(withDisplay: false, arg);
+        Assert.Equal(2, code);
+        Assert.StartsWith(reason, errors);
+        Assert.Contains("Usage: StyleDuel [options]", errors);
+    }
+
+    [Fact]
+    public void Help_and_version_print_to_the_output_and_exit_0()
+    {
+        var help = RunGame(withDisplay: false, "--help");
+        Assert.Equal(0, help.code);
+        Assert.Contains("--screenshot FILE", help.output);
+        var version = RunGame(withDisplay: false, "--version");
+        Assert.Equal((0, "Style Duel 1.1"), (version.code, version.output.Trim()));
+    }
+
+    [SkippableFact]
+    public void Without_a_display_one_clear_line_is_printed_and_the_exit_code_is_1()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Only Linux sessions can lack a display.");
+        var data = Path.Combine(Path.GetTempPath(), "styleduel-launcher-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output, errors) = RunGame(withDisplay: false, "--data-dir", data);
+            Assert.Equal(1, code);
+            Assert.Equal("No display (DISPLAY is not set): start it from a desktop session, or use --headless.", errors.Trim());
+            Assert.Equal(string.Empty, output.Trim());
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+}
