@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// The drawn UI icons. Glyphs (<see cref="Close"/>, <see cref="Back"/>, <see cref="Settings"/>, <see cref="Plus"/>,
-/// <see cref="Check"/>) are white, so an image tints them to any ink; the others are small coloured illustrations.
+/// <see cref="Check"/> and the action glyphs from <see cref="Next"/> on) are white, so an image tints them to any ink; the others are small coloured illustrations.
 /// </summary>
 public enum UIKitIcon
 {
@@ -20,4 +20,18 @@ public enum UIKitIcon
     Crown,
     Plus,
     Check,
+    Next,
+    Undo,
+    Redo,
+    Shuffle,
+    Reset,
+    Copy,
+    Paste,
+    Music,
+    MusicOff,
+    Sound,
+    SoundOff,
+    Vibrate,
+    VibrateOff,
+    Play,
 }

@@ -40,6 +40,20 @@ internal static class UIKitIconPainter
             case UIKitIcon.Quest: Quest(c); break;
             case UIKitIcon.Hanger: Hanger(c); break;
             case UIKitIcon.Crown: Crown(c); break;
+            case UIKitIcon.Next: Glyph(c, p => { p.MoveTo(50, 24); p.LineTo(90, 64); p.LineTo(50, 104); }); break;
+            case UIKitIcon.Undo: Glyph(c, p => { p.MoveTo(98, 100); p.CubicTo(98, 66, 80, 50, 36, 50); p.MoveTo(56, 28); p.LineTo(34, 50); p.LineTo(56, 72); }); break;
+            case UIKitIcon.Redo: Glyph(c, p => { p.MoveTo(30, 100); p.CubicTo(30, 66, 48, 50, 92, 50); p.MoveTo(72, 28); p.LineTo(94, 50); p.LineTo(72, 72); }); break;
+            case UIKitIcon.Shuffle: Glyph(c, Shuffle); break;
+            case UIKitIcon.Reset: Glyph(c, p => { p.AddArc(new SKRect(26, 30, 102, 106), -40, 290); p.MoveTo(70, 20); p.LineTo(94, 40); p.LineTo(100, 12); }); break;
+            case UIKitIcon.Copy: Glyph(c, p => { p.AddRoundRect(new SKRect(46, 22, 104, 84), 10, 10); p.MoveTo(26, 44); p.LineTo(26, 106); p.LineTo(84, 106); }); break;
+            case UIKitIcon.Paste: Glyph(c, p => { p.AddRoundRect(new SKRect(28, 30, 100, 112), 10, 10); p.AddRoundRect(new SKRect(48, 16, 80, 38), 6, 6); p.MoveTo(46, 66); p.LineTo(82, 66); p.MoveTo(46, 88); p.LineTo(72, 88); }); break;
+            case UIKitIcon.Music: Glyph(c, Music); break;
+            case UIKitIcon.MusicOff: Glyph(c, p => { Music(p); Slash(p); }); break;
+            case UIKitIcon.Sound: Glyph(c, Sound); break;
+            case UIKitIcon.SoundOff: Glyph(c, p => { Sound(p); Slash(p); }); break;
+            case UIKitIcon.Vibrate: Glyph(c, Vibrate); break;
+            case UIKitIcon.VibrateOff: Glyph(c, p => { Vibrate(p); Slash(p); }); break;
+            case UIKitIcon.Play: Glyph(c, p => { p.MoveTo(46, 30); p.LineTo(96, 64); p.LineTo(46, 98); p.Close(); }); break;
             default: throw new ArgumentOutOfRangeException(nameof(icon), icon, "No drawing for this icon.");
         }
     }
@@ -52,6 +66,41 @@ internal static class UIKitIconPainter
         strokes(path);
         using var paint = ArtPainter.Stroke(SKColors.White, GlyphStroke);
         c.DrawPath(path, paint);
+    }
+
+    private static void Shuffle(SKPath p)
+    {
+        p.MoveTo(20, 40); p.LineTo(44, 40); p.LineTo(78, 88); p.LineTo(100, 88);
+        p.MoveTo(20, 88); p.LineTo(44, 88); p.LineTo(78, 40); p.LineTo(100, 40);
+        p.MoveTo(88, 26); p.LineTo(104, 40); p.LineTo(88, 54);
+        p.MoveTo(88, 74); p.LineTo(104, 88); p.LineTo(88, 102);
+    }
+
+    private static void Music(SKPath p)
+    {
+        p.MoveTo(52, 90); p.LineTo(52, 28); p.LineTo(98, 18); p.LineTo(98, 80);
+        p.AddCircle(40, 92, 13);
+        p.AddCircle(86, 82, 13);
+    }
+
+    private static void Sound(SKPath p)
+    {
+        p.MoveTo(20, 52); p.LineTo(40, 52); p.LineTo(64, 28); p.LineTo(64, 100); p.LineTo(40, 76); p.LineTo(20, 76); p.Close();
+        p.AddArc(new SKRect(58, 40, 96, 88), -50, 100);
+        p.AddArc(new SKRect(60, 22, 114, 106), -50, 100);
+    }
+
+    private static void Vibrate(SKPath p)
+    {
+        p.AddRoundRect(new SKRect(44, 20, 84, 108), 9, 9);
+        p.MoveTo(26, 42); p.LineTo(26, 86);
+        p.MoveTo(102, 42); p.LineTo(102, 86);
+    }
+
+    private static void Slash(SKPath p)
+    {
+        p.MoveTo(18, 18);
+        p.LineTo(110, 110);
     }
 
     /// <summary>An eight-toothed gear with a round hole, white.</summary>
