@@ -2,38 +2,36 @@ using System.Numerics;
 using Game;
 using Ombrel;
 using Platform;
+using TestSupport;
 using VAreruduru.Runtime;
 using SceneManager = Platform.SceneManager;
 
 namespace Play.Tests;
 
 /// <summary>The game from its start, headless: the splash with its services start-up, then the main scene.</summary>
-public sealed class BootTests : IDisposable
+public sealed class BootTests
 {
-    private readonly HeadlessHost _host = new(frameTime: 1f / 30f);
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void The_game_opens_on_the_splash_starts_the_services_and_enters_the_main_scene_three_seconds_later()
     {
-        GameScenes.Start();
+        using var game = GameSession.Launch();
+        var host = game.host;
         Assert.Equal((0, GameScenes.Splash), (SceneManager.activeScene.buildIndex, SceneManager.activeScene.name));
         var splash = EngineObject.FindObjectOfType<SplashScene>()!;
         Assert.Equal(BuildType.CASUAL, splash.buildType);
         Assert.Same(splash.spriteLogos[0], splash.imgLogo!.sprite);
         Assert.Equal(SplashArt.backgrounds[0], splash.imgBackground!.color);
 
-        _host.StepFrame();
+        host.StepFrame();
         Assert.True(OmbrelSdk.isInitialized);
         Assert.NotNull(OmbrelAdsSdk.adsManager);
         var bar = EngineObject.FindObjectOfType<SplashLoadingBar>()!;
-        _host.Step(1.5f);
+        host.Step(1.5f);
         Assert.InRange(bar.progress, 0.45f, 0.55f);
 
-        _host.Step(1.4f);
+        host.Step(1.4f);
         Assert.Equal(GameScenes.Splash, SceneManager.activeScene.name);
-        _host.Step(0.3f);
+        host.Step(0.3f);
         Assert.Equal((1, GameScenes.Main), (SceneManager.activeScene.buildIndex, SceneManager.activeScene.name));
         Assert.Null(EngineObject.FindObjectOfType<SplashScene>());
     }
@@ -41,9 +39,7 @@ public sealed class BootTests : IDisposable
     [Fact]
     public void The_main_scene_shows_the_home_studio_over_the_whole_view_and_the_players_model_idling_in_it()
     {
-        GameScenes.Start();
-        _host.StepUntil(() => SceneManager.activeScene.name == GameScenes.Main, 10f);
-        _host.StepFrame();
+        using var game = GameSession.Boot();
 
         var camera = Camera.main!;
         Assert.Equal(StageFraming.Fit(StageFraming.characterBounds, StageFraming.homeBand, camera.aspect).orthographicSize, camera.orthographicSize);

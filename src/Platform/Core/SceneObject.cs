@@ -34,6 +34,37 @@ public sealed class SceneObject : EngineObject
     /// <summary>A new template root: a prototype that is never active and never in a scene.</summary>
     public static SceneObject CreateTemplate(string name, bool ui = false) => new(name, null, ui, true);
 
+    /// <summary>
+    /// The object at <paramref name="path"/> ("Canvas/Screens/Home"): the first segment names a root of a loaded
+    /// scene, each further one a child of the one before. Inactive objects are found too; null when nothing is there.
+    /// </summary>
+    public static SceneObject? Find(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var scene in SceneManager.loadedScenes)
+            foreach (var root in scene.roots)
+            {
+                if (root.name != rootName || root.isDestroyed) continue;
+                if (slash < 0) return root;
+                var found = root.transform.Find(path[(slash + 1)..]);
+                if (found != null) return found.sceneObject;
+            }
+        return null;
+    }
+
+    /// <summary>The names from this object's root down to it, joined by '/': what <see cref="Find"/> takes.</summary>
+    public string path
+    {
+        get
+        {
+            var t = transform;
+            if (t.parent == null) return _name;
+            return t.parent.sceneObject.path + "/" + _name;
+        }
+    }
+
     /// <summary>A detached object used while copying; the cloner places it afterwards.</summary>
     internal static SceneObject CreateDetached(string name, bool ui) => new(name, null, ui, true);
 

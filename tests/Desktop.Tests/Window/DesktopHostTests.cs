@@ -16,7 +16,7 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         if (_canvas != null) EngineObject.DestroyImmediate(_canvas);
         if (window.host == null) return;
         Raylib.SetWindowSize(540, 960);
-        window.StepUntil(() => GameView.windowWidth == 540 && GameView.windowHeight == 960, 60);
+        window.StepUntil("the window at 540 × 960", () => GameView.windowWidth == 540 && GameView.windowHeight == 960, 60);
     }
 
     [SkippableFact]
@@ -31,7 +31,7 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         fill.color = new Color32(220, 0, 0, 255);
 
         Raylib.SetWindowSize(800, 600);
-        Assert.True(window.StepUntil(() => GameView.windowWidth == 800 && GameView.windowHeight == 600, 60), "the window did not take its new size");
+        window.StepUntil("the window to take its new size", () => GameView.windowWidth == 800 && GameView.windowHeight == 600, 60);
         window.Step(2);
 
         // 1080 × 1920 fitted into 800 × 600 is 338 × 600, centred.
@@ -45,7 +45,7 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         using var pointer = SyntheticPointer.TryOpen(out var reason);
         Skip.If(pointer == null, reason);
         pointer!.MoveTo(new Vector2(400f, 150f));
-        Assert.True(window.StepUntil(() => Input.mousePosition == new Vector2(400f, 150f), 30), $"the pointer is at {Input.mousePosition}");
+        window.StepUntil("the pointer at (400, 150)", () => Input.mousePosition == new Vector2(400f, 150f), 30, () => $"the pointer is at {Input.mousePosition}");
         Assert.Equal(0.8f, Input.pointerCanvasPosition.X, 3);
         Assert.Equal(480f, Input.pointerCanvasPosition.Y, 3);
     }
@@ -59,7 +59,7 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         var source = _canvas.AddComponent<AudioSource>();
         source.clip = AudioClip.Create("beep", new short[44100], 1, 44100);
         source.Play();
-        Assert.True(window.StepUntil(() => source.time > 0f, 30), "the source's clock did not move");
+        window.StepUntil("the source's clock to move", () => source.time > 0f, 30);
         Assert.True(source.isPlaying);
     }
     [SkippableFact]
@@ -71,13 +71,13 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         SceneManager.Register(91, "Empty Scene", _ => { });
         // Loaded as the game loads its scenes: over frames, the change made at the end of one.
         var load = SceneManager.LoadSceneAsync(90);
-        Assert.True(window.StepUntil(() => load.isDone, 10), "the picture scene did not load");
+        window.StepUntil("the picture scene to load", () => load.isDone, 10);
         window.Step();
         backend.SweepTextures();
         var shown = backend.gpuTextureCount;
 
         load = SceneManager.LoadSceneAsync(91);
-        Assert.True(window.StepUntil(() => load.isDone, 10), "the empty scene did not load");
+        window.StepUntil("the empty scene to load", () => load.isDone, 10);
         window.Step();
 
         Assert.False(IsAlive(picture!), "the old scene's texture is still reachable");

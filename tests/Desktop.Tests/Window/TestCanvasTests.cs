@@ -100,13 +100,13 @@ public sealed class TestCanvasTests : IDisposable
         pointer.Button(1, press: true);
         _window.Step(3);
         pointer.Button(1, press: false);
-        Assert.True(_window.StepUntil(() => canvas.clicks == 1, 30), "a held click did not reach the button");
+        _window.StepUntil("a held click to reach the button", () => canvas.clicks == 1, 30);
         Assert.Equal("Tapped 1", canvas.buttonLabel.text);
 
         // A tap whose press and release both land between two frames still counts.
         pointer.Button(1, press: true);
         pointer.Button(1, press: false);
-        Assert.True(_window.StepUntil(() => canvas.clicks == 2, 30), "a quick tap was lost");
+        _window.StepUntil("a quick tap to reach the button", () => canvas.clicks == 2, 30);
         _window.Step(2);
         KeepScreenshot("test-canvas-clicked");
         Assert.Equal("Tapped 2", canvas.buttonLabel.text);
@@ -125,6 +125,6 @@ public sealed class TestCanvasTests : IDisposable
 
         pointer.Button(5, press: true);
         pointer.Button(5, press: false);
-        Assert.True(_window.StepUntil(() => canvas.scroll.verticalNormalizedPosition < 0.999f, 30), "the wheel did not move the list");
+        _window.StepUntil("the wheel to move the list", () => canvas.scroll.verticalNormalizedPosition < 0.999f, 30);
     }
 }

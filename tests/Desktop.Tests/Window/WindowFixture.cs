@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Desktop;
+using TestSupport;
 
 namespace Desktop.Tests;
 
@@ -46,16 +47,9 @@ public sealed class WindowFixture : IDisposable
         for (var i = 0; i < frames; i++) host!.StepFrame();
     }
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds; false if it still fails after <paramref name="maxFrames"/>.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 120)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            host!.StepFrame();
-        }
-        return condition();
-    }
+    /// <summary>Steps frames until <paramref name="condition"/> holds; after <paramref name="maxFrames"/> it fails, naming <paramref name="what"/>.</summary>
+    public void StepUntil(string what, Func<bool> condition, int maxFrames = 120, Func<string>? state = null) =>
+        Waiting.Until(what, condition, () => host!.StepFrame(), maxFrames, state);
 
     /// <summary>The last frame's pixels.</summary>
     public FramePixels ReadFrame() => new(host!.renderer.ReadFrame(out var width, out var height), width, height);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using TestSupport;
 using VAreruduru.Runtime;
 
 namespace Game.Tests.Content.UI;
@@ -22,31 +23,11 @@ internal sealed class UIKitStage : IDisposable
     public void Dispose() => host.Dispose();
 
     /// <summary>The first object named <paramref name="name"/> at or below <paramref name="root"/>.</summary>
-    public static RectTransform Find(SceneObject root, string name) =>
-        TryFind(root.transform, name) ?? throw new InvalidOperationException($"Nothing named '{name}' under '{root.name}'.");
+    public static RectTransform Find(SceneObject root, string name) => UiDriver.FindNamed(root, name).rectTransform!;
 
     /// <summary>The canvas point at the middle of a rect.</summary>
-    public static Vector2 Centre(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-    }
+    public static Vector2 Centre(RectTransform rect) => UiDriver.Centre(rect.sceneObject);
 
-    /// <summary>Lays out, then clicks the middle of what is named <paramref name="name"/> under <paramref name="root"/>.</summary>
-    public void Click(SceneObject root, string name)
-    {
-        host.StepFrame();
-        host.input.Click(Centre(Find(root, name)));
-        while (host.input.hasPending) host.StepFrame();
-        host.StepFrame();
-    }
-
-    private static RectTransform? TryFind(Transform t, string name)
-    {
-        if (t.sceneObject.name == name) return (RectTransform)t;
-        for (var i = 0; i < t.childCount; i++)
-            if (TryFind(t.GetChild(i), name) is { } found) return found;
-        return null;
-    }
+    /// <summary>Lays out, then clicks what is named <paramref name="name"/> under <paramref name="root"/> through the event system.</summary>
+    public void Click(SceneObject root, string name) => host.Click(UiDriver.FindNamed(root, name));
 }
