@@ -17,6 +17,7 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> _table = new();
     private readonly List<GpuTexture> _all = new(256);
     private int _framesSinceSweep;
+    private byte[] _scratch = new byte[64 * 1024];
 
     public int count => _all.Count;
 
@@ -102,11 +103,17 @@ internal sealed class GpuTextureCache : IDisposable
     /// so a texture whose pixels were let go never takes them back into managed memory. A texture with no pixels at
     /// all keeps what the GPU has.
     /// </summary>
-    private static unsafe void Upload(Texture2D texture, GpuTexture gpu)
+    private unsafe void Upload(Texture2D texture, GpuTexture gpu)
     {
         gpu.uploadedVersion = texture.pixelsVersion;
+        var partial = texture.TakeChangedRegion(out var region);
         if (texture.arePixelsLoaded && texture.pixels is { } pixels)
         {
+            if (partial && gpu.id != 0 && pixels.Length >= texture.pixelByteCount)
+            {
+                UploadRegion(texture, gpu, pixels, region);
+                return;
+            }
             UploadArray(texture, gpu, pixels);
             texture.UnloadPixels();
             return;
@@ -122,6 +129,19 @@ internal sealed class GpuTextureCache : IDisposable
         {
             NativeMemory.Free(scratch);
         }
+    }
+
+    /// <summary>Uploads one changed region (a label's slot on a shared page) through a reused scratch buffer.</summary>
+    private unsafe void UploadRegion(Texture2D texture, GpuTexture gpu, byte[] pixels, RectInt region)
+    {
+        var bpp = texture.bytesPerPixel;
+        var rowBytes = region.width * bpp;
+        var needed = rowBytes * region.height;
+        if (_scratch.Length < needed) _scratch = new byte[Math.Max(needed, _scratch.Length * 2)];
+        for (var y = 0; y < region.height; y++)
+            Buffer.BlockCopy(pixels, ((region.y + y) * texture.width + region.x) * bpp, _scratch, y * rowBytes, rowBytes);
+        var format = texture.format == TextureFormat.RGBA32 ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8;
+        fixed (byte* data = _scratch) Rlgl.UpdateTexture(gpu.id, region.x, region.y, region.width, region.height, format, data);
     }
 
     private static unsafe void UploadArray(Texture2D texture, GpuTexture gpu, byte[] pixels)

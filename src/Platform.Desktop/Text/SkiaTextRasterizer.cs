@@ -49,7 +49,8 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
         try
         {
             var info = new SKImageInfo(target.width, target.height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using (var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), target.stride * 4))
+            var regionStart = handle.AddrOfPinnedObject() + target.ByteIndex(0, 0);
+            using (var surface = SKSurface.Create(info, regionStart, target.stride * 4))
             {
                 for (var l = 0; l < layout.lines.Count; l++) DrawLine(surface.Canvas, layout, l, target, request.pixelFontSize);
                 surface.Canvas.Flush();
@@ -217,7 +218,7 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
         var pixels = target.pixels;
         for (var y = 0; y < target.height; y++)
         {
-            var row = y * target.stride * 4;
+            var row = target.ByteIndex(0, y);
             for (var x = 0; x < target.width; x++)
             {
                 var p = row + x * 4;

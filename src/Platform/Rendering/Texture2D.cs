@@ -12,6 +12,8 @@ public class Texture2D
     private readonly Lock _gate = new();
     private byte[]? _pixels;
     private PixelSource? _pixelSource;
+    private RectInt _changed;
+    private bool _changedWhole = true;
 
     public Texture2D(int width, int height, string name = "", TextureFormat format = TextureFormat.RGBA32)
     {
@@ -45,6 +47,7 @@ public class Texture2D
             {
                 _pixels = value;
                 _pixelSource = null;
+                _changedWhole = true;
                 pixelsVersion++;
             }
         }
@@ -81,8 +84,46 @@ public class Texture2D
         lock (_gate)
         {
             if (_pixels != null) _pixelSource = null;
+            _changedWhole = true;
             pixelsVersion++;
         }
+    }
+
+    /// <summary>
+    /// Says only <paramref name="region"/> (pixels, top row first) was edited in place: the backend may upload just
+    /// that part (the union of the regions changed since it last uploaded).
+    /// </summary>
+    public void MarkPixelsChanged(RectInt region)
+    {
+        lock (_gate)
+        {
+            if (_pixels != null) _pixelSource = null;
+            if (!_changedWhole) _changed = _changed.width <= 0 || _changed.height <= 0 ? region : Union(_changed, region);
+            pixelsVersion++;
+        }
+    }
+
+    /// <summary>
+    /// For the backend, as it uploads: true with the region when only part of the pixels changed since the last call,
+    /// false when all of them may have. Either way the record starts afresh.
+    /// </summary>
+    public bool TakeChangedRegion(out RectInt region)
+    {
+        lock (_gate)
+        {
+            region = RectInt.Intersect(_changed, new RectInt(0, 0, width, height));
+            var partial = !_changedWhole && region.width > 0 && region.height > 0;
+            _changedWhole = false;
+            _changed = default;
+            return partial;
+        }
+    }
+
+    private static RectInt Union(RectInt a, RectInt b)
+    {
+        var x = Math.Min(a.x, b.x);
+        var y = Math.Min(a.y, b.y);
+        return new RectInt(x, y, Math.Max(a.xMax, b.xMax) - x, Math.Max(a.yMax, b.yMax) - y);
     }
 
     /// <summary>
@@ -130,6 +171,7 @@ public class Texture2D
         lock (_gate)
         {
             isReleased = true;
+            _changedWhole = true;
             _pixels = null;
             _pixelSource = null;
             pixelsVersion++;

@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// A text label: laid out inside its rect (wrapping, alignment, line spacing, truncation) and drawn from one
-/// texture it owns. The pixels are made again only when the text or a setting that changes them does; they go
-/// into the same buffer while they fit, and the texture grows by powers of two when they do not, so a label that
-/// changes every frame keeps using the same memory. Its alpha (and canvas-group fades) only tints the quad.
+/// A text label: laid out inside its rect (wrapping, alignment, line spacing, truncation) and drawn from a slot on a
+/// shared text page (<see cref="TextPages"/>), so many labels draw from one texture and batch into one draw call.
+/// The pixels are made again only when the text or a setting that changes them does; they go into the same slot
+/// while they fit (only that slot is uploaded again), so a label that changes every frame keeps using the same
+/// memory. A label too big for a page keeps a texture of its own, grown by powers of two. Its alpha (and
+/// canvas-group fades) only tints the quad.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
@@ -25,6 +27,7 @@ public sealed class Text : Graphic, ILayoutElement
     [SerializeField] private bool _supportRichText = true;
 
     private Texture2D? _texture;
+    private TextSlot? _slot;
     private TextRequest _rendered;
     private bool _hasRendered;
     private int _renderedVersion;
@@ -47,13 +50,27 @@ public sealed class Text : Graphic, ILayoutElement
     public float lineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
     public bool supportRichText { get => _supportRichText; set => _supportRichText = value; }
 
-    /// <summary>The texture the label draws from (null until it has drawn something).</summary>
+    /// <summary>The texture the label draws from: its page, or its own texture (null until it has drawn something).</summary>
     public override Texture2D? mainTexture
     {
         get
         {
             Refresh();
-            return _texture;
+            return _slot?.page.texture ?? _texture;
+        }
+    }
+
+    /// <summary>The slot on a shared page the label holds (none for an own texture, or before it first draws).</summary>
+    public TextSlot? pageSlot => _slot;
+
+    /// <summary>The pixels in use on <see cref="mainTexture"/> (top row first); empty for an empty text.</summary>
+    public RectInt pixelRegion
+    {
+        get
+        {
+            Refresh();
+            var (x, y) = _slot is { } slot ? (slot.rect.x, slot.rect.y) : (0, 0);
+            return new RectInt(x, y, _usedWidth, _usedHeight);
         }
     }
 
@@ -91,20 +108,22 @@ public sealed class Text : Graphic, ILayoutElement
 
     protected override void OnDestroy()
     {
-        _texture?.Release();
-        _texture = null;
+        ReleasePixels();
         base.OnDestroy();
     }
 
     public override void PopulateQuads(QuadBuffer buffer)
     {
         Refresh();
-        if (_usedWidth == 0 || _usedHeight == 0 || _texture == null) return;
+        var texture = _slot?.page.texture ?? _texture;
+        if (_usedWidth == 0 || _usedHeight == 0 || texture == null) return;
         var scale = _rendered.pixelScale;
         var topLeft = BlockTopLeft(_blockSize) + new Vector2(-_padding, _padding) / scale;
         var bottomRight = topLeft + new Vector2(_usedWidth, -_usedHeight) / scale;
-        var uvMax = new Vector2((float)_usedWidth / _texture.width, 1f);
-        var uvMin = new Vector2(0f, 1f - (float)_usedHeight / _texture.height);
+        var (left, top) = _slot is { } slot ? (slot.rect.x, slot.rect.y) : (0, 0);
+        // Texture v runs up from the bottom row; pixel rows run down from the top.
+        var uvMin = new Vector2((float)left / texture.width, 1f - (float)(top + _usedHeight) / texture.height);
+        var uvMax = new Vector2((float)(left + _usedWidth) / texture.width, 1f - (float)top / texture.height);
         // The colours are in the pixels; the quad carries only the alpha.
         buffer.AddRect(new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y), uvMin, uvMax, Color.white.WithAlpha(color.a));
     }
@@ -123,10 +142,8 @@ public sealed class Text : Graphic, ILayoutElement
         var height = Math.Min(blockHeight + 2 * _padding, maxTextureSize);
         if (width > 0 && height > 0)
         {
-            var texture = EnsureTexture(width, height);
-            ClearPixels(texture, Math.Max(width, _usedWidth), Math.Max(height, _usedHeight));
-            rasterizer.Render(request, new TextBitmap(texture.pixels!, texture.width, width, height, _padding, _padding));
-            texture.MarkPixelsChanged();
+            if (TextPages.Fits(width, height)) DrawIntoSlot(rasterizer, request, width, height);
+            else DrawIntoOwnTexture(rasterizer, request, width, height);
         }
         _usedWidth = width > 0 && height > 0 ? width : 0;
         _usedHeight = _usedWidth > 0 ? height : 0;
@@ -150,6 +167,49 @@ public sealed class Text : Graphic, ILayoutElement
         return new Vector2(left, top);
     }
 
+    private void DrawIntoSlot(ITextRasterizer rasterizer, in TextRequest request, int width, int height)
+    {
+        _texture?.Release();
+        _texture = null;
+        var slot = EnsureSlot(width, height);
+        var texture = slot.page.texture;
+        var rect = slot.rect;
+        ClearRegion(texture, rect.x, rect.y, rect.width, rect.height);
+        rasterizer.Render(request, new TextBitmap(texture.pixels!, texture.width, width, height, _padding, _padding, rect.x, rect.y));
+        texture.MarkPixelsChanged(rect);
+    }
+
+    private void DrawIntoOwnTexture(ITextRasterizer rasterizer, in TextRequest request, int width, int height)
+    {
+        if (_slot is { } slot) TextPages.Free(slot);
+        _slot = null;
+        var texture = EnsureTexture(width, height);
+        ClearRegion(texture, 0, 0, Math.Max(width, _usedWidth) + 1, Math.Max(height, _usedHeight) + 1);
+        rasterizer.Render(request, new TextBitmap(texture.pixels!, texture.width, width, height, _padding, _padding));
+        texture.MarkPixelsChanged();
+    }
+
+    /// <summary>The slot kept while the pixels fit it and it is not much too big; otherwise a fresh one.</summary>
+    private TextSlot EnsureSlot(int width, int height)
+    {
+        if (_slot is { } kept && width < kept.rect.width && height < kept.rect.height
+            && kept.rect.width <= 2 * width + 64 && kept.rect.height <= 2 * height + 16) return kept;
+        if (_slot is { } old) TextPages.Free(old);
+        _slot = null;
+        _usedWidth = _usedHeight = 0;
+        if (!TextPages.TryAllocate(width, height, out var slot)) throw new InvalidOperationException($"No text page holds {width} × {height} pixels.");
+        _slot = slot;
+        return slot;
+    }
+
+    private void ReleasePixels()
+    {
+        _texture?.Release();
+        _texture = null;
+        if (_slot is { } slot) TextPages.Free(slot);
+        _slot = null;
+    }
+
     private Texture2D EnsureTexture(int width, int height)
     {
         if (_texture != null && width <= _texture.width && height <= _texture.height) return _texture;
@@ -163,13 +223,13 @@ public sealed class Text : Graphic, ILayoutElement
 
     private static int RoundUp(int size) => Math.Max(MinTextureSize, (int)BitOperations.RoundUpToPowerOf2((uint)size));
 
-    /// <summary>Clears the region about to be drawn plus what the last drawing used, and a pixel beyond for filtering.</summary>
-    private static void ClearPixels(Texture2D texture, int width, int height)
+    /// <summary>Clears a region (kept inside the texture) before drawing, so nothing of the last drawing is left to filter in.</summary>
+    private static void ClearRegion(Texture2D texture, int left, int top, int width, int height)
     {
         var pixels = texture.pixels!;
-        var rowBytes = Math.Min(width + 1, texture.width) * 4;
-        var rows = Math.Min(height + 1, texture.height);
-        for (var y = 0; y < rows; y++) Array.Clear(pixels, y * texture.width * 4, rowBytes);
+        var rowBytes = Math.Min(width, texture.width - left) * 4;
+        var bottom = Math.Min(top + height, texture.height);
+        for (var y = top; y < bottom; y++) Array.Clear(pixels, (y * texture.width + left) * 4, rowBytes);
     }
 
     /// <summary>One remembered measurement, so layout passes that ask every frame do not lay the text out again.</summary>

@@ -29,24 +29,25 @@ public sealed class SkiaTextLabelTests : IDisposable
     }
 
     [Fact]
-    public void Ink_stays_inside_the_used_region_of_a_larger_texture_as_the_text_changes()
+    public void Ink_stays_inside_the_used_region_of_its_slot_as_the_text_changes()
     {
-        _label.text = "Trang phục đẹp quá! ชุดสวยมาก";
+        _label.text = "Trang phục đẹp quá! ชุดสวย";
         _host.StepFrame();
         var texture = _label.mainTexture!;
-        _label.text = "1,250";
+        _label.text = "Trang phục 1,250";
         _host.StepFrame();
         Assert.Same(texture, _label.mainTexture);
-        var used = _label.renderedPixelSize;
-        Assert.True(used.x < texture.width);
+        var slot = _label.pageSlot!.Value.rect;
+        var used = _label.pixelRegion;
+        Assert.True(used.width < slot.width);
 
         var (inside, outside) = (0, 0);
-        for (var y = 0; y < texture.height; y++)
+        for (var y = slot.y; y < slot.yMax; y++)
         {
-            for (var x = 0; x < texture.width; x++)
+            for (var x = slot.x; x < slot.xMax; x++)
             {
                 if (texture.pixels![(y * texture.width + x) * 4 + 3] == 0) continue;
-                if (x < used.x && y < used.y) inside++;
+                if (x < used.xMax && y < used.yMax) inside++;
                 else outside++;
             }
         }

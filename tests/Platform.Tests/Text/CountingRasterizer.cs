@@ -16,7 +16,7 @@ internal sealed class CountingRasterizer : ITextRasterizer
     {
         renders++;
         // Mark the top-left pixel of the block so tests can tell the region was drawn and where.
-        target.pixels[(target.originY * target.stride + target.originX) * 4 + 3] = 255;
+        target.pixels[target.ByteIndex(target.originX, target.originY) + 3] = 255;
     }
 
     public TextCaret GetCaretPosition(in TextRequest request, int index) => _inner.GetCaretPosition(request, index);

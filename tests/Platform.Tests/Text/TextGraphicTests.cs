@@ -61,8 +61,9 @@ public sealed class TextGraphicTests : IDisposable
         Assert.True(size.X >= 66f && size.Y >= 48f, $"quad {size} smaller than the block");
         Assert.Equal(new Vector2(size.X, size.Y), new Vector2(label.renderedPixelSize.x, label.renderedPixelSize.y));
         var texture = label.mainTexture!;
-        Assert.Equal(new Vector2(size.X / texture.width, 1f), q.uv2);
-        Assert.Equal(new Vector2(0f, 1f - size.Y / texture.height), q.uv0);
+        var region = label.pixelRegion;
+        Assert.Equal(new Vector2((float)region.xMax / texture.width, 1f - (float)region.y / texture.height), q.uv2);
+        Assert.Equal(new Vector2((float)region.x / texture.width, 1f - (float)region.yMax / texture.height), q.uv0);
     }
 
     [Fact]
@@ -71,10 +72,11 @@ public sealed class TextGraphicTests : IDisposable
         var label = NewLabel("abc", new Vector2(400f, 200f));
         label.Refresh();
         var texture = label.mainTexture!;
+        var region = label.pixelRegion;
         var padding = (label.renderedPixelSize.x - 66) / 2;
         Assert.True(padding > 0);
         Assert.Equal(label.renderedPixelSize.y - 48, 2 * padding);
-        Assert.Equal(255, texture.pixels![(padding * texture.width + padding) * 4 + 3]);
+        Assert.Equal(255, texture.pixels![((region.y + padding) * texture.width + region.x + padding) * 4 + 3]);
     }
 
     [Fact]
@@ -135,54 +137,107 @@ public sealed class TextGraphicTests : IDisposable
     }
 
     [Fact]
-    public void A_label_counting_up_every_frame_keeps_one_texture_and_bounded_memory()
+    public void A_label_counting_up_every_frame_keeps_its_slot_and_bounded_memory()
     {
         var label = NewLabel("0", new Vector2(600f, 100f));
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        var textures = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
-        Texture2D? steady = null;
+        _host.StepFrame();
+        var page = label.mainTexture!;
+        var pixels = page.pixels;
+        var steady = label.pixelRegion;
         for (var value = 0; value < 1000; value++)
         {
             label.text = (1000 + value).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
             _host.StepFrame();
-            var texture = label.mainTexture!;
-            textures.Add(texture);
-            steady ??= texture;
-            Assert.Same(steady, texture);
-            Assert.Same(steady.pixels, texture.pixels);
+            Assert.Same(page, label.mainTexture);
+            Assert.Same(pixels, page.pixels);
+            Assert.Equal((steady.x, steady.y), (label.pixelRegion.x, label.pixelRegion.y));
         }
-        Assert.Equal(1000, _rasterizer.renders);
+        Assert.Equal(1001, _rasterizer.renders);
 
-        // Growing digits: a few power-of-two steps, then the same texture; shrinking never reallocates.
-        textures.Clear();
+        // Growing digits move to a larger slot a few times; shrinking back keeps the slot.
+        var places = new HashSet<(int, int)>();
         for (var value = 0; value < 1000; value++)
         {
             label.text = (value * 1013).ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
             _host.StepFrame();
-            textures.Add(label.mainTexture!);
+            places.Add((label.pixelRegion.x, label.pixelRegion.y));
         }
-        Assert.True(textures.Count <= 2, $"{textures.Count} textures");
-        var last = label.mainTexture!;
-        Assert.True(last.width * last.height * 4 <= 512 * 128 * 4, $"{last.width}x{last.height}");
-        label.text = "1";
+        Assert.True(places.Count <= 3, $"{places.Count} slots");
+        Assert.Single(TextPages.pages);
+        Assert.Equal(1, TextPages.pages[0].labelCount);
+        var last = label.pixelRegion;
+        label.text = "1,0";
         _host.StepFrame();
-        Assert.Same(last, label.mainTexture);
+        Assert.Equal((last.x, last.y), (label.pixelRegion.x, label.pixelRegion.y));
     }
 
     [Fact]
-    public void An_outgrown_texture_and_a_destroyed_labels_texture_are_released()
+    public void Labels_share_a_page_and_a_run_of_them_is_one_draw_call()
+    {
+        var labels = Enumerable.Range(0, 100).Select(i => NewLabel($"Outfit {i}: {i * 37} pts", new Vector2(500f, 60f))).ToList();
+        foreach (var label in labels) label.fontSize = 20f;
+        _host.StepFrame();
+
+        Assert.Single(TextPages.pages);
+        Assert.All(labels, l => Assert.Same(TextPages.pages[0].texture, l.mainTexture));
+        Assert.Equal(100, TextPages.pages[0].labelCount);
+        Assert.Equal(1, FrameRenderer.lastFrame.quadDrawCalls);
+        var regions = labels.Select(l => l.pixelRegion).ToList();
+        for (var i = 0; i < regions.Count; i++)
+            for (var j = i + 1; j < regions.Count; j++)
+                Assert.True(RectInt.Intersect(regions[i], regions[j]).width == 0 || RectInt.Intersect(regions[i], regions[j]).height == 0,
+                    $"{regions[i]} overlaps {regions[j]}");
+    }
+
+    [Fact]
+    public void An_outgrown_slot_and_a_destroyed_labels_slot_are_given_back()
     {
         var label = NewLabel("1", new Vector2(400f, 100f));
+        var other = NewLabel("2", new Vector2(400f, 100f));
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         label.Refresh();
-        var small = label.mainTexture!;
+        other.Refresh();
+        var page = TextPages.pages[0];
+        Assert.Equal(2, page.labelCount);
         label.text = new string('x', 40);
         label.Refresh();
-        Assert.True(small.isReleased);
-        var big = label.mainTexture!;
-        Assert.False(big.isReleased);
+        Assert.Equal(2, page.labelCount);
         EngineObject.DestroyImmediate(label.sceneObject);
-        Assert.True(big.isReleased);
+        Assert.Equal(1, page.labelCount);
+        Assert.False(page.texture.isReleased);
+    }
+
+    [Fact]
+    public void A_label_too_tall_for_a_page_keeps_its_own_texture_and_releases_it()
+    {
+        var label = NewLabel(string.Join("\n", Enumerable.Repeat("line", 20)), new Vector2(400f, 2000f));
+        label.Refresh();
+        var own = label.mainTexture!;
+        Assert.DoesNotContain(TextPages.pages, p => ReferenceEquals(p.texture, own));
+        Assert.True(own.height >= label.renderedPixelSize.y);
+
+        label.text = "short";
+        label.Refresh();
+        Assert.True(own.isReleased);
+        Assert.Same(TextPages.pages[0].texture, label.mainTexture);
+    }
+
+    [Fact]
+    public void Redrawing_a_label_marks_only_its_slot_changed()
+    {
+        var first = NewLabel("first", new Vector2(400f, 100f));
+        var second = NewLabel("second", new Vector2(400f, 100f));
+        _host.StepFrame();
+        var page = TextPages.pages[0].texture;
+        page.TakeChangedRegion(out _);
+
+        second.text = "again";
+        _host.StepFrame();
+        Assert.True(page.TakeChangedRegion(out var changed));
+        var region = second.pixelRegion;
+        Assert.True(changed.x <= region.x && changed.y <= region.y && changed.xMax >= region.xMax && changed.yMax >= region.yMax);
+        Assert.Equal(0, RectInt.Intersect(changed, first.pixelRegion).width * RectInt.Intersect(changed, first.pixelRegion).height);
     }
 
     [Fact]
@@ -203,13 +258,14 @@ public sealed class TextGraphicTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_gets_its_own_texture()
+    public void A_copy_gets_its_own_slot()
     {
         var label = NewLabel("abc", new Vector2(400f, 100f));
         _host.StepFrame();
         var copy = EngineObject.Instantiate(label, _canvas, false);
         _host.StepFrame();
         Assert.Equal("abc", copy.text);
-        Assert.NotSame(label.mainTexture, copy.mainTexture);
+        Assert.NotEqual(label.pixelRegion, copy.pixelRegion);
+        Assert.Equal(2, TextPages.pages[0].labelCount);
     }
 }

@@ -19,6 +19,31 @@ public static class StageFraming
     /// </summary>
     public static readonly ScreenBand homeBand = new(0.78f, 0.008f);
 
+    /// <summary>How far apart the two battle models stand, centre to centre, in world units.</summary>
+    public const float BattleSpacing = 4.6f;
+
+    /// <summary>Seconds of a camera move between modes.</summary>
+    public const float MoveDuration = 0.6f;
+
+    /// <summary>The curve of a camera move between modes.</summary>
+    public const Ease MoveEase = Ease.InOutSine;
+
+    /// <summary>Where the player's model stands in the battle (the opponent mirrors it on the right).</summary>
+    public static Vector3 battlePlayerStand => modelStand with { X = -BattleSpacing * 0.5f };
+
+    /// <summary>Where the opponent stands in the battle.</summary>
+    public static Vector3 battleEnemyStand => modelStand with { X = BattleSpacing * 0.5f };
+
+    /// <summary>Both battle models side by side.</summary>
+    public static Bounds pkBounds
+    {
+        get
+        {
+            var one = characterBounds;
+            return new Bounds(one.center, one.size with { X = one.size.X + BattleSpacing });
+        }
+    }
+
     /// <summary>The whole model standing at <see cref="modelStand"/>, in world units.</summary>
     public static Bounds characterBounds => At(ModelRig.bodyBounds, modelStand);
 

@@ -4,13 +4,23 @@ namespace Game;
 
 /// <summary>
 /// Builds the main scene "Game": the authored content (built while the scene loads, behind the splash, or read
-/// from the art cache) and the stage it sets: the camera, the home studio's background filling the view, and the
-/// player's model standing in the studio's pool of light, idling.
+/// from the art cache), the stage (camera, backgrounds, models, battle state), every screen on the overlay
+/// canvas, and last the game start, which runs once all of them have woken.
 /// </summary>
 public static class GameSceneBuilder
 {
     /// <summary>Builds the game's content over the loading frames, reporting progress.</summary>
     public static IEnumerator<float> Prepare() => GameContent.LoadSteps(ArtCache.ForApplication());
 
-    public static void Build(Scene scene) => GameSceneContent.Build(GameContent.Load(ArtCache.ForApplication()));
+    public static void Build(Scene scene) => Build(GameContent.Load(ArtCache.ForApplication()));
+
+    /// <summary>Builds the scene from <paramref name="content"/>; returns the stage and the screens.</summary>
+    public static (GameSceneContent.Stage stage, GameScreens screens) Build(GameContent content)
+    {
+        var overlay = GameOverlay.Build();
+        var stage = GameSceneContent.Build(content, overlay.views);
+        var screens = GameScreens.Build(content, overlay);
+        new SceneObject("Game Start").AddComponent<GameStart>();
+        return (stage, screens);
+    }
 }

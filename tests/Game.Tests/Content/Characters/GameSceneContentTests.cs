@@ -19,27 +19,30 @@ public sealed class GameSceneContentTests
     {
         _f.InScene(() =>
         {
-            var stage = GameSceneContent.Build(_f.content);
+            var (stage, _) = GameSceneBuilder.Build(_f.content);
+            _f.host.StepFrame();
             _f.host.StepFrame();
 
             var camera = stage.camera;
+            var player = CharacterManager.characterPlayer;
+            var backdrop = stage.backgrounds.currentBackground!;
             Assert.Same(camera, Camera.main);
             var view = (bottom: camera.Bottom(), height: camera.GetHeight());
-            var feet = stage.player.transform.position.Y;
+            var feet = player.transform.position.Y;
             var downFromTop = 1f - (feet - view.bottom) / view.height;
             Assert.InRange(downFromTop, 0.84f, 0.88f);
             Assert.InRange(8.5f / view.height, 0.66f, 0.74f);
-            Assert.InRange(stage.player.transform.position.X, camera.Left(), camera.Right());
-            Assert.True(stage.player.transform.position.Z < stage.background.transform.position.Z, "the model is not in front of the background");
+            Assert.InRange(player.transform.position.X, camera.Left(), camera.Right());
+            Assert.True(player.transform.position.Z < backdrop.transform.position.Z, "the model is not in front of the background");
 
-            var background = stage.background.GetComponent<Background>()!;
+            var background = backdrop;
             var scale = background.transform.localScale;
             Assert.True(background.size.X * scale.X >= camera.GetWidth() - 1e-3f, "the studio does not reach the sides of the view");
             Assert.True(background.size.Y * scale.Y >= camera.GetHeight() - 1e-3f, "the studio does not reach the top and bottom of the view");
             Assert.Equal(camera.transform.position.X, background.transform.position.X, 3);
             Assert.Equal(camera.transform.position.Y, background.transform.position.Y, 3);
 
-            var skeleton = stage.player.skin.skeletonAnimation!;
+            var skeleton = player.skin.skeletonAnimation!;
             Assert.Equal(RigAnimations.Idle, skeleton.state.GetCurrent(0)!.animation.name);
             Assert.Same(CostumeManager.instance, stage.catalogue);
         });
@@ -55,12 +58,14 @@ public sealed class GameSceneContentTests
             DataPlayer.GetCharacterWardrobeData(-1).costumes = [dress.skin, "no-longer-sold", tone.skin];
             try
             {
-                var stage = GameSceneContent.Build(_f.content);
+                GameSceneBuilder.Build(_f.content);
                 _f.host.StepFrame();
+                _f.host.StepFrame();
+                var player = CharacterManager.characterPlayer;
 
-                Assert.Same(dress, stage.player.skin.GetCostumeConfig(CostumeType.Dress));
-                Assert.Same(tone, stage.player.skin.GetCostumeConfig(CostumeType.BodyColor));
-                Assert.Equal(tone.color, stage.player.skin.skeletonAnimation!.skeleton.FindSlot(RigSlots.bodySlots[0])!.color);
+                Assert.Same(dress, player.skin.GetCostumeConfig(CostumeType.Dress));
+                Assert.Same(tone, player.skin.GetCostumeConfig(CostumeType.BodyColor));
+                Assert.Equal(tone.color, player.skin.skeletonAnimation!.skeleton.FindSlot(RigSlots.bodySlots[0])!.color);
             }
             finally
             {

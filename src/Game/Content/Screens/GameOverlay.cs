@@ -1,0 +1,40 @@
+using Platform;
+using VAreruduru.Runtime;
+
+namespace Game;
+
+/// <summary>
+/// The main scene's overlay canvas and its layers, bottom to top: the camera views (invisible), the screens, the
+/// popups (<see cref="UIPopupHelper.popupRoot"/>; toasts go there too), the gem fly-in and the loading cover.
+/// </summary>
+public sealed record GameOverlay(Canvas canvas, UINode screens, Transform popups, RectTransform flyIns, UINode cover, CameraViews views)
+{
+    /// <summary>Builds the canvas and its layers under an inactive root; <see cref="Activate"/> switches it on.</summary>
+    public static GameOverlay Build()
+    {
+        var obj = new SceneObject("Game Canvas", null, ui: true);
+        obj.SetActive(false);
+        var canvas = obj.AddComponent<Canvas>();
+        var root = UINode.Of(obj);
+        var views = BuildViews(root.Child("Camera Views").Stretch());
+        var screens = root.Child("Screens").Stretch();
+        var popups = root.Child("Popups").Stretch();
+        var flyIns = root.Child("Gem Fly-ins").Stretch();
+        var cover = root.Child("Cover").Stretch();
+        UIPopupHelper.popupRoot = popups.rect;
+        return new GameOverlay(canvas, screens, popups.rect, flyIns.rect, cover, views);
+    }
+
+    /// <summary>Switches the canvas on: every screen's behaviour wakes, in the order the screens were built.</summary>
+    public void Activate() => canvas.sceneObject.SetActive(true);
+
+    private static CameraViews BuildViews(UINode parent) => new(
+        View(parent, "View Character", CameraViews.characterBand),
+        View(parent, "View Select Costume", CameraViews.selectCostumeBand),
+        View(parent, "View PK Battle", CameraViews.pkBattleBand),
+        View(parent, "View PK Complete", CameraViews.pkCompleteBand));
+
+    private static RectTransform View(UINode parent, string name, ScreenBand band) =>
+        parent.Child(name).Anchor(UIAnchor.MiddleStretch).Height(band.heightShare * GameView.designHeight)
+            .At(0f, band.centreShare * GameView.designHeight).rect;
+}

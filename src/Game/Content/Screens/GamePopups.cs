@@ -1,0 +1,22 @@
+namespace Game;
+
+/// <summary>
+/// The popup templates the screens share. A popup is a pair like a screen: its behaviour in its subsystem's
+/// folder and its builder here (<c>&lt;Name&gt;Popup.Build(...)</c>); add one property and one line in
+/// <see cref="Build"/>.
+/// </summary>
+public sealed record GamePopups
+{
+    /// <summary>The yes/no question (leaving a mode).</summary>
+    public required Confirm confirm { get; init; }
+
+    /// <summary>Builds every shared popup template.</summary>
+    public static GamePopups Build(GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return new GamePopups
+        {
+            confirm = ConfirmPopup.Build(),
+        };
+    }
+}

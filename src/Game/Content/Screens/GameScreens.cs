@@ -1,0 +1,60 @@
+using Platform;
+
+namespace Game;
+
+/// <summary>
+/// Every screen of the main scene, in one place, built bottom to top onto the overlay's screens layer.
+/// <para>
+/// A screen is a pair: its behaviour component in its subsystem's folder (<see cref="Home"/> in Game/Home), with
+/// its designer fields; and a builder here, <c>&lt;Name&gt;Screen.Build(overlay, content)</c> (popups:
+/// <c>&lt;Name&gt;Popup</c>), which lays it out with <c>UINode</c> and the UI kit, puts the behaviour on the
+/// screen's holder and wires its fields. A screen starts hidden (<c>UINode.Screen(name, out ui)</c>) and shows
+/// itself in answer to the game's events.
+/// </para>
+/// <para>
+/// To add a screen: write the pair, then add one property below and one line in <see cref="Build"/>
+/// (<c>costumeChoice = CostumeChoiceScreen.Build(overlay, content),</c>). Later lines draw on top of earlier ones.
+/// </para>
+/// </summary>
+public sealed record GameScreens
+{
+    private static GameScreens? s_current;
+
+    static GameScreens()
+    {
+        StaticState.RegisterReset(() => s_current = null);
+    }
+
+    /// <summary>The screens of the main scene built last (none before it is built).</summary>
+    public static GameScreens? current => s_current;
+
+    /// <summary>The canvas and its layers.</summary>
+    public required GameOverlay overlay { get; init; }
+
+    /// <summary>The popup templates the screens share.</summary>
+    public required GamePopups popups { get; init; }
+
+    /// <summary>The loading cover, over everything.</summary>
+    public required Loading loading { get; init; }
+
+    /// <summary>The home screen.</summary>
+    public required Home home { get; init; }
+
+    /// <summary>Builds every screen onto <paramref name="overlay"/> and switches the canvas on.</summary>
+    public static GameScreens Build(GameContent content, GameOverlay overlay)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(overlay);
+        var popups = GamePopups.Build(content);
+        var screens = new GameScreens
+        {
+            overlay = overlay,
+            popups = popups,
+            home = HomeScreen.Build(overlay, content, popups),
+            loading = LoadingScreen.Build(overlay),
+        };
+        overlay.Activate();
+        s_current = screens;
+        return screens;
+    }
+}
