@@ -6,6 +6,16 @@ namespace StyleDuel;
 /// <summary>Runs the game in a window: the desktop host and the game's scenes from the splash on (or the bench canvas), until quit.</summary>
 internal static class DesktopLaunch
 {
+    private static string? ScriptPath(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == PlayScript.Flag && i + 1 < args.Count) return args[i + 1];
+            if (args[i].StartsWith(PlayScript.Flag + "=", StringComparison.Ordinal)) return args[i][(PlayScript.Flag.Length + 1)..];
+        }
+        return null;
+    }
+
     public static int Run(IReadOnlyList<string> args, string dataFolder)
     {
         DesktopOptions options;
@@ -35,10 +45,12 @@ internal static class DesktopLaunch
             return 3;
         }
 
+        var script = ScriptPath(args);
         using (host)
         {
             if (options.benchFrames != null) DesktopBenchCanvas.Build();
             else GameScenes.Start();
+            if (script != null) return PlayScript.Load(script).Run(host);
             host.Run();
         }
         return 0;

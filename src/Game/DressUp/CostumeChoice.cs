@@ -13,7 +13,7 @@ public sealed class CostumeChoice : MonoCached
     [SerializeField] private UIGroup? _uiGroup;
     [SerializeField] private SceneObject? _rootPK;
     [SerializeField] private SceneObject? _rootWardrobe;
-    [SerializeField] private SceneObject? _btnHome;
+    [SerializeField] private UIButtonHome? _btnHome;
 
     private CostumeChoiceItemManager? _itemManager;
     private Action? _showAgain;
@@ -21,7 +21,7 @@ public sealed class CostumeChoice : MonoCached
     public UIGroup? uiGroup { get => _uiGroup; set => _uiGroup = value; }
     public SceneObject? rootPK { get => _rootPK; set => _rootPK = value; }
     public SceneObject? rootWardrobe { get => _rootWardrobe; set => _rootWardrobe = value; }
-    public SceneObject? btnHome { get => _btnHome; set => _btnHome = value; }
+    public UIButtonHome? btnHome { get => _btnHome; set => _btnHome = value; }
 
     /// <summary>The list builder on the same object.</summary>
     public CostumeChoiceItemManager? itemManager => _itemManager;
@@ -69,6 +69,7 @@ public sealed class CostumeChoice : MonoCached
         _uiGroup?.Show();
         _rootPK?.SetActive(e.isPK);
         _rootWardrobe?.SetActive(!e.isPK);
+        _btnHome?.SetIsPK(e.isPK);
         _itemManager?.Construct();
         if (e.isPK || !e.isNeedReload) return;
         StaticBus<EventLoadingStart>.Post(new EventLoadingStart(_showAgain ??= ShowAgain));

@@ -49,7 +49,7 @@ public sealed class CostumeChoiceBack : MonoCached
         StaticBus<EventCostumeChoiceUnlock>.Unsubscribe(StaticBus_CostumeChoiceUnlock);
     }
 
-    private void StaticBus_CostumeChoiceStart(EventCostumeChoiceStart e) => Seed(CharacterManager.characterPlayer?.skin);
+    private void StaticBus_CostumeChoiceStart(EventCostumeChoiceStart e) => Seed(PlayerModel.skin);
 
     private void StaticBus_CostumeChoiceItem(EventCostumeChoiceItem e)
     {

@@ -17,6 +17,7 @@ public sealed class CostumeChoiceHistory : MonoCached
     [SerializeField] private Button? _btnRedo;
 
     private readonly Dictionary<int, OutfitHistory> _histories = [];
+    private CostumeChoice? _choice;
     private OutfitHistory? _history;
     private bool _visiting;
     private bool _bound;
@@ -42,6 +43,7 @@ public sealed class CostumeChoiceHistory : MonoCached
 
     protected override void Awake()
     {
+        _choice = GetComponent<CostumeChoice>();
         if (!_bound)
         {
             _bound = true;
@@ -63,7 +65,8 @@ public sealed class CostumeChoiceHistory : MonoCached
     // A change of the model that settled this frame becomes one step.
     protected override void LateUpdate()
     {
-        var skin = CharacterManager.characterPlayer?.skin;
+        if (_choice is { isShown: false }) return;
+        var skin = PlayerModel.skin;
         var history = _history;
         if (skin != null && history?.current != null && !busy && !history.current.Matches(skin)) history.Push(OutfitSnapshot.Of(skin));
         UpdateButtons();
@@ -98,7 +101,7 @@ public sealed class CostumeChoiceHistory : MonoCached
             _histories.Add(key, history);
         }
         _history = history;
-        var skin = CharacterManager.characterPlayer?.skin;
+        var skin = PlayerModel.skin;
         if (skin == null) return;
         if (history.current == null) history.Reset(OutfitSnapshot.Of(skin));
         // A random outfit reopens the screen for the same model: that is a step of its own, not a new start.

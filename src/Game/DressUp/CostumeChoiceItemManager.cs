@@ -83,7 +83,7 @@ public sealed class CostumeChoiceItemManager : MonoCached
             item.transformCached.SetSiblingIndex(position);
             position++;
         }
-        var skin = CharacterManager.characterPlayer?.skin;
+        var skin = PlayerModel.skin;
         for (var type = 0; type < CostumeTypeHelper.types.Count; type++)
         {
             var slot = (CostumeType)type;

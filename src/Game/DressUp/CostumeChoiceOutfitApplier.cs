@@ -26,7 +26,7 @@ public sealed class CostumeChoiceOutfitApplier : MonoCached
     public void Apply(OutfitSnapshot target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var skin = CharacterManager.characterPlayer?.skin;
+        var skin = PlayerModel.skin;
         if (skin == null) return;
         _locked.Clear();
         foreach (var type in CostumeTypeHelper.types)

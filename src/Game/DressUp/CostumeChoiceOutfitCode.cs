@@ -28,7 +28,7 @@ public sealed class CostumeChoiceOutfitCode : MonoCached
     /// <summary>Puts the code of the model's outfit on the clipboard; the code, or none without a model.</summary>
     public string? Copy()
     {
-        var skin = CharacterManager.characterPlayer?.skin;
+        var skin = PlayerModel.skin;
         if (skin == null) return null;
         var code = OutfitCode.Encode(OutfitSnapshot.Of(skin).Worn());
         Input.clipboard = code;

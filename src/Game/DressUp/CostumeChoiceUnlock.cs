@@ -81,8 +81,8 @@ public sealed class CostumeChoiceUnlock : MonoCached
         if (!_listening)
         {
             _listening = true;
-            if (_btnAdReward != null) _btnAdReward.eventReward += BtnAd_EventReward;
-            if (_btnGem != null) _btnGem.eventPurchase += BtnGem_EventPurchase;
+            _btnAdReward?.eventReward.AddListener(BtnAd_EventReward);
+            _btnGem?.eventPurchase.AddListener(BtnGem_EventPurchase);
             _btnCancel?.onClick.AddListener(BtnCancel_OnClick);
         }
         panel.SetActive(false);
@@ -93,8 +93,8 @@ public sealed class CostumeChoiceUnlock : MonoCached
         StaticBus<EventCostumeChoiceItem>.Unsubscribe(StaticBus_CostumeChoiceItem);
         StaticBus<EventCostumeChoiceTab>.Unsubscribe(StaticBus_CostumeChoiceTab);
         if (!_listening) return;
-        if (_btnAdReward != null) _btnAdReward.eventReward -= BtnAd_EventReward;
-        if (_btnGem != null) _btnGem.eventPurchase -= BtnGem_EventPurchase;
+        _btnAdReward?.eventReward.RemoveListener(BtnAd_EventReward);
+        _btnGem?.eventPurchase.RemoveListener(BtnGem_EventPurchase);
         _btnCancel?.onClick.RemoveListener(BtnCancel_OnClick);
     }
 

@@ -43,7 +43,7 @@ public sealed class CostumeChoiceWardrobe : MonoCached
     {
         var u = RandomSource.value;
         if (probability < u) return;
-        var skin = CharacterManager.characterPlayer?.skin;
+        var skin = PlayerModel.skin;
         if (skin == null) return;
         var copy = new List<CostumeConfig>(CostumeManager.GetCostumesByType(type));
         Shuffle(copy);
@@ -68,7 +68,7 @@ public sealed class CostumeChoiceWardrobe : MonoCached
     public void SelectModel(int index)
     {
         if (index < 0 || index >= Constant.characterWardrobeCount || index == DataPlayer.characterWardrobeIndex) return;
-        var player = CharacterManager.characterPlayer;
+        var player = PlayerModel.character;
         player?.wardrobe.Save(DataPlayer.GetCharacterWardrobeData(-1));
         DataPlayer.characterWardrobeIndex = index;
         UpdateGUI();
@@ -80,14 +80,14 @@ public sealed class CostumeChoiceWardrobe : MonoCached
     /// <summary>Takes everything off the model (it shows its base and default looks).</summary>
     public void ResetModel()
     {
-        CharacterManager.characterPlayer?.skin.Clear(true);
+        PlayerModel.skin?.Clear(true);
         GameHelper.ShowInterstitial(AdPlacement.DollMakerButtonReset);
     }
 
     /// <summary>Dresses the model in a random outfit of owned costumes, with one rebuild of its skin.</summary>
     public void ShuffleModel()
     {
-        var skin = CharacterManager.characterPlayer?.skin;
+        var skin = PlayerModel.skin;
         if (skin == null) return;
         skin.Clear(true);
         if (RandomSource.value > 0.5f) RandomEquipPlayer(CostumeType.Dress, 1f);

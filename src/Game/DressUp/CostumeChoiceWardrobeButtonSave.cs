@@ -33,7 +33,7 @@ public sealed class CostumeChoiceWardrobeButtonSave : UIButtonBase
     protected override void Button_OnClick()
     {
         base.Button_OnClick();
-        CharacterManager.characterPlayer?.wardrobe.Save(DataPlayer.GetCharacterWardrobeData(-1));
+        PlayerModel.character?.wardrobe.Save(DataPlayer.GetCharacterWardrobeData(-1));
         QuestManager.UpdateQuestCondition(QuestCondition.DollMakerSave, 1);
         StaticBus<EventGameStart>.Post(new EventGameStart(false));
     }

@@ -35,10 +35,12 @@ public class UIButtonAdReward : UIButtonBase
     [SerializeField] private Placement _placement;
     [SerializeField] private string[]? _logParams;
 
+    [SerializeField] private DesignerEvent<bool> _eventReward = new();
+
     private Action<bool>? _handleRewarded;
 
     /// <summary>Told whether the reward was earned, once per click.</summary>
-    public event Action<bool>? eventReward;
+    public DesignerEvent<bool> eventReward => _eventReward;
 
     /// <summary>Which placement this button stands for.</summary>
     public Placement placement
@@ -78,7 +80,7 @@ public class UIButtonAdReward : UIButtonBase
     }
 
     /// <summary>Tells the reward listeners; derived buttons give their reward after calling this.</summary>
-    protected virtual void HandleRewarded(bool isRewarded) => eventReward?.Invoke(isRewarded);
+    protected virtual void HandleRewarded(bool isRewarded) => _eventReward.Invoke(isRewarded);
 
     private object?[] Parameters()
     {

@@ -24,10 +24,16 @@ public static class CostumeChoiceScreen
     public const int Columns = 4;
     public const int SwatchCount = 5;
 
-    /// <summary>Builds the screen under <paramref name="screens"/>; the popups it opens are made here too.</summary>
-    public static CostumeChoice Build(UINode screens)
+    /// <summary>Room kept clear at the bottom for the banner advertisement.</summary>
+    public const float BannerHeight = 170f;
+
+    /// <summary>Builds the screen onto the overlay's screens layer; the popups only it opens are made here too.</summary>
+    public static CostumeChoice Build(GameOverlay overlay, GameContent content, GamePopups popups)
     {
-        var holder = screens.Screen("Costume Choice", out var ui);
+        ArgumentNullException.ThrowIfNull(overlay);
+        ArgumentNullException.ThrowIfNull(popups);
+        _ = content;
+        var holder = overlay.screens.Screen("Costume Choice", out var ui);
         var celebration = CostumeUnlockPopup.Build();
         var sfxUnlock = new AudioConfig { Clip = SoundPresets.Sparkle() };
 
@@ -36,18 +42,25 @@ public static class CostumeChoiceScreen
         choice.uiGroup = ui.Get<UIGroup>();
         var back = holder.Add<CostumeChoiceBack>();
         _ = back;
-        ui.HeaderBar("Dress Up", null, DataResources.gem.value, out _).Out(out var header);
-        choice.btnHome = header.Find("Back").sceneObject;
+        var header = ui.HeaderBar("Dress Up", null, DataResources.gem.value, out _);
+        var home = header.Find("Back").Add<UIButtonHome>();
+        home.popupConfirm = popups.confirm;
+        choice.btnHome = home;
 
         var sheet = ui.Child("Sheet").Anchor(UIAnchor.BottomStretch).Height(SheetHeight).At(0f, -CardRadius).Card(blush.WithAlpha(0.97f));
         var tabs = sheet.Child("Tabs").Anchor(UIAnchor.TopStretch).Height(TabStripHeight).At(0f, -18f)
             .Scroll(out var tabRow, horizontal: true, vertical: false);
         tabRow.Row(16f, TextAnchor.MiddleLeft).Padding(28, 14, 28, 14);
+        var tabPopup = CostumeTabPopup.Build();
+        var keyboard = holder.Add<CostumeChoiceKeyboard>();
         foreach (var type in CostumeTypeHelper.types)
-            EngineObject.Instantiate(CostumeChoiceTemplates.Tab(type, SlotIcon(type)), tabRow.rect, worldPositionStays: false)
-                .tabPopup = CostumeTabPopup.Build();
+        {
+            var tab = EngineObject.Instantiate(CostumeChoiceTemplates.Tab(type, SlotIcon(type)), tabRow.rect, worldPositionStays: false);
+            tab.tabPopup = tabPopup;
+            keyboard.tabs.Add(tab);
+        }
 
-        var list = sheet.Child("Items").Stretch().Inset(24f, TabStripHeight + 24f, 24f, CardRadius + 10f).Scroll(out var grid);
+        var list = sheet.Child("Items").Stretch().Inset(24f, TabStripHeight + 24f, 24f, CardRadius + BannerHeight).Scroll(out var grid);
         grid.Grid(CostumeChoiceTemplates.CellSide, CostumeChoiceTemplates.CellSide, 30f, columns: Columns).Padding(0, 14, 0, 40);
         manager.itemRoot = grid.rect;
         manager.itemTemplate = CostumeChoiceTemplates.Item(CostumeEquipPopup.Build());
@@ -58,6 +71,10 @@ public static class CostumeChoiceScreen
         var scroll = holder.Add<CostumeChoiceScrollRect>();
         scroll.itemScrollRect = list.Get<ScrollRect>();
         scroll.tabScrollRect = tabs.Get<ScrollRect>();
+        keyboard.itemScrollRect = scroll.itemScrollRect;
+        keyboard.tabScrollRect = scroll.tabScrollRect;
+        keyboard.columns = Columns;
+        keyboard.cursor = holder.Child("Keyboard Cursor").Sliced(UIShapes.Card(CellRadius + 14f), sky.WithAlpha(0.9f), fillCenter: false).Raycast(false).rect;
 
         var unlock = UnlockPanel(sheet, holder, list.sceneObject, celebration, sfxUnlock);
         var applier = holder.Add<CostumeChoiceOutfitApplier>();
@@ -65,7 +82,7 @@ public static class CostumeChoiceScreen
         Tools(ui, holder, applier);
         ColorPanel(ui, celebration, sfxUnlock);
 
-        var wardrobe = ui.Child("Wardrobe").Stretch().Raycast(false);
+        var wardrobe = ui.Child("Wardrobe").Stretch();
         choice.rootWardrobe = wardrobe.sceneObject;
         choice.rootPK = ui.Child("PK").Anchor(UIAnchor.TopRight).Size(PKFreeWidth, PKFreeHeight).At(0f, -(HeaderHeight + ScreenMargin)).sceneObject;
         unlock.btnWardrobeSave = WardrobeControls(wardrobe, holder);
@@ -83,8 +100,8 @@ public static class CostumeChoiceScreen
     // The undo, redo, copy and paste buttons down the left edge, in both modes.
     private static void Tools(UINode ui, UINode holder, CostumeChoiceOutfitApplier applier)
     {
-        var column = ui.Child("Tools").Anchor(UIAnchor.Left).Size(SmallIconButtonSize, 4 * SmallIconButtonSize + 3 * 58f).At(ScreenMargin, 320f)
-            .Column(58f);
+        var column = ui.Child("Tools").Anchor(UIAnchor.Left).Size(SmallIconButtonSize, 4 * SmallIconButtonSize + 3 * 76f).At(ScreenMargin, 330f)
+            .Column(76f);
         var history = holder.Add<CostumeChoiceHistory>();
         history.applier = applier;
         history.btnUndo = column.IconButton(UIKitIcon.Undo, size: SmallIconButtonSize, caption: "Undo").Get<Button>();
@@ -120,7 +137,7 @@ public static class CostumeChoiceScreen
     // The unlock offer in place of the grid: the costume's price with a gem button, the advertisement button and Cancel.
     private static CostumeChoiceUnlock UnlockPanel(UINode sheet, UINode holder, SceneObject list, UIPopupBehaviour celebration, AudioConfig sfxUnlock)
     {
-        var panel = sheet.Child("Unlock").Stretch().Inset(40f, TabStripHeight + 40f, 40f, CardRadius + 40f).Card(paper);
+        var panel = sheet.Child("Unlock").Stretch().Inset(40f, TabStripHeight + 30f, 40f, CardRadius + BannerHeight).Card(paper);
         panel.Title("Unlock this look?", 76f, 900f).Anchor(UIAnchor.Top).At(0f, -40f);
         panel.Label("Keep it forever and wear it in every battle.", body.WithColor(inkSoft), 860f, 120f, "Hint").Anchor(UIAnchor.Top).At(0f, -170f);
         var buttons = panel.Child("Buttons").Anchor(UIAnchor.Center).Size(900f, BigButtonHeight).At(0f, -40f).Row(GapLarge);

@@ -127,8 +127,7 @@ public static class CostumeChoiceTemplates
     private static SceneObject Lock(UINode cell, string name, UINode badge)
     {
         var mark = cell.Child(name).Stretch();
-        mark.Child("Veil").Stretch().Sliced(UIShapes.Card(CellRadius), lockVeil.WithAlpha(0.35f)).Raycast(false)
-            .Icon(UIKitIcon.Lock, 64f).Anchor(UIAnchor.TopRight).At(-6f, -6f);
+        mark.Child("Veil").Stretch().Sliced(UIShapes.Card(CellRadius), lockVeil.WithAlpha(0.4f)).Raycast(false);
         badge.sceneObject.transform.SetParent(mark.sceneObject.transform, false);
         mark.sceneObject.SetActive(false);
         return mark.sceneObject;

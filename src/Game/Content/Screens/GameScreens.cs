@@ -40,6 +40,9 @@ public sealed record GameScreens
     /// <summary>The home screen.</summary>
     public required Home home { get; init; }
 
+    /// <summary>The dress-up screen (wardrobe and PK).</summary>
+    public required CostumeChoice costumeChoice { get; init; }
+
     /// <summary>Builds every screen onto <paramref name="overlay"/> and switches the canvas on.</summary>
     public static GameScreens Build(GameContent content, GameOverlay overlay)
     {
@@ -51,6 +54,7 @@ public sealed record GameScreens
             overlay = overlay,
             popups = popups,
             home = HomeScreen.Build(overlay, content, popups),
+            costumeChoice = CostumeChoiceScreen.Build(overlay, content, popups),
             loading = LoadingScreen.Build(overlay),
         };
         overlay.Activate();
