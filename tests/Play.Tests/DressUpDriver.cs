@@ -72,6 +72,63 @@ internal sealed class DressUpDriver
 
     public CostumeConfig? Worn(CostumeType type) => skin.GetCostumeConfig(type);
 
+    /// <summary>A data folder seed: a quick ad network that always fills, so advertisements answer within a second.</summary>
+    public static void QuickAds(string folder) => File.WriteAllText(Path.Combine(folder, Ombrel.OmbrelConfig.FileName), """
+        {
+          "adsSimulation": { "fillRate": 1, "initLatencySeconds": 0, "loadLatencyMinSeconds": 0.2, "loadLatencyMaxSeconds": 0.2,
+                             "rewardedDurationSeconds": 15, "interstitialCloseDelaySeconds": 5, "seed": 3 }
+        }
+        """);
+
+    /// <summary>The showing full-screen advertisement, or none.</summary>
+    public static FullScreenAdView? ad => (PhoneServices.ads as SimulatedAdNetwork)?.fullScreenView;
+
+    /// <summary>Waits for a rewarded advertisement, then watches it to the end or gives up early.</summary>
+    public void FinishAd(bool watched)
+    {
+        game.StepUntil("a rewarded advertisement", () => ad is { isClosed: false }, 5f);
+        var view = ad!;
+        if (watched)
+        {
+            game.Step(16f);
+            view.Close();
+        }
+        else
+        {
+            view.Close();
+            view.ConfirmClose();
+        }
+        game.host.StepFrame();
+    }
+
+    /// <summary>Waits until a rewarded advertisement is loaded.</summary>
+    public void WaitAdReady() => game.StepUntil("a rewarded advertisement ready", Ombrel.OmbrelAdsSdk.IsRewardedReady, 10f);
+
+    /// <summary>The texts of the toasts shown now.</summary>
+    public static List<string> Toasts() =>
+        [.. EngineObject.FindObjectsOfType<UINotificationText>().Where(t => t.sceneObject.activeInHierarchy).Select(t => t.txtMain?.text ?? "")];
+
+    /// <summary>The costume of the open popup's close button ("Wear it"), clicked.</summary>
+    public void ClosePopup(string button)
+    {
+        game.StepUntil("a popup, opened", () => UIPopupBehaviour.popupCount > 0 && PopupButton(button) is { activeInHierarchy: true }, 5f);
+        game.Step(0.5f);
+        game.Click(PopupButton(button)!);
+        game.StepUntil("the popup, closed", () => UIPopupBehaviour.popupCount == 0, 5f);
+    }
+
+    private static SceneObject? PopupButton(string name)
+    {
+        var popups = SceneObject.Find("Game Canvas/Popups");
+        if (popups == null) return null;
+        for (var i = popups.transform.childCount - 1; i >= 0; i--)
+        {
+            try { return UiDriver.FindNamed(popups.transform.GetChild(i).sceneObject, name); }
+            catch (InvalidOperationException) { }
+        }
+        return null;
+    }
+
     private void ScrollTo(CostumeChoiceItem cell)
     {
         var scroll = game.Find(UI + "/Sheet/Items").GetComponent<ScrollRect>()!;

@@ -112,7 +112,7 @@ public sealed class CostumeChoiceUnlock : MonoCached
         }
         var ready = OmbrelAdsSdk.IsRewardedReady();
         _isDirectAdvertisement = true;
-        _btnAdReward?.button?.onClick.Invoke();
+        _btnAdReward?.Request();
         if (!ready) Unlock(false);
     }
 

@@ -65,6 +65,15 @@ public class UIButtonAdReward : UIButtonBase
     protected override void Button_OnClick()
     {
         base.Button_OnClick();
+        Request();
+    }
+
+    /// <summary>
+    /// What a click asks for, without the click: the reward at once when none is needed, else the advertisement
+    /// (or the not-available toast). Also for callers that offer the advertisement without showing the button.
+    /// </summary>
+    public void Request()
+    {
         if (_isSkip)
         {
             HandleRewarded(true);

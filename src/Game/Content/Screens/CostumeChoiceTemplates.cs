@@ -97,7 +97,9 @@ public static class CostumeChoiceTemplates
         var root = node.Child("Root").Stretch();
         UIKitParts.CardShadow(root, CellRadius, 7f, 0.8f);
         var selected = root.Child("Selected").Stretch(-9f).Sliced(UIShapes.Card(CellRadius + 9f), pink).Raycast(false);
-        var normal = root.Child("Face").Stretch().Sliced(UIShapes.Card(CellRadius), paper).Out(out Image face);
+        // The face catches taps in both looks; the two backgrounds lie over it.
+        root.Child("Face").Stretch().Sliced(UIShapes.Card(CellRadius), paper).Out(out Image face);
+        var normal = root.Child("Normal").Stretch().Sliced(UIShapes.Card(CellRadius), paper).Raycast(false);
         var chosen = root.Child("Face Selected").Stretch().Sliced(UIShapes.Card(CellRadius), Color.FromBytes(255, 246, 250)).Raycast(false);
         root.Child("Well").Stretch(10f).Sliced(UIShapes.Card(CellRadius - 8f), blush).Raycast(false);
         costumeRoot = root.Child("Costume").Stretch(10f).rect;
