@@ -148,6 +148,7 @@ public static class CostumeChoiceScreen
         unlock.objPanel = panel.sceneObject;
         unlock.objScrollRect = list;
         unlock.btnGem = gem.Add<UIButtonGem>();
+        unlock.btnGem.txtCount = gem.Find("Label").Get<Text>();
         var adButton = ad.Add<UIButtonAdReward>();
         adButton.placement = UIButtonAdReward.Placement.Costume_Choice_Button_Unlock;
         unlock.btnAdReward = adButton;
