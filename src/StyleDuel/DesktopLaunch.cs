@@ -1,4 +1,6 @@
+using System.Net.Sockets;
 using Game;
+using Platform;
 using Platform.Desktop;
 
 namespace StyleDuel;
@@ -48,10 +50,23 @@ internal static class DesktopLaunch
         var script = ScriptPath(args);
         using (host)
         {
-            if (options.benchFrames != null) DesktopBenchCanvas.Build();
-            else GameScenes.Start();
-            if (script != null) return PlayScript.Load(script).Run(host);
-            host.Run();
+            AutomationServer? automation;
+            try
+            {
+                automation = AutomationLaunch.StartFrom(args);
+            }
+            catch (SocketException e)
+            {
+                Console.Error.WriteLine(AutomationLaunch.Failure(e, args));
+                return 1;
+            }
+            using (automation)
+            {
+                if (options.benchFrames != null) DesktopBenchCanvas.Build();
+                else GameScenes.Start();
+                if (script != null) return PlayScript.Load(script).Run(host);
+                host.Run();
+            }
         }
         return 0;
     }

@@ -102,6 +102,7 @@ public sealed class GameContent
         var costumes = CostumeCatalogueContent.Build(rig, model, cache);
         var catalogue = CreateCatalogueTemplate(costumes);
         StageArt.Bake(cache);
+        BattleArt.Bake(cache);
         var home = StageArt.home ?? throw new InvalidOperationException("The stage art has no home background.");
         yield return 0.85f;
 

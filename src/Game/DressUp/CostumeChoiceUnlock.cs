@@ -18,7 +18,7 @@ public sealed class CostumeChoiceUnlock : MonoCached
     [SerializeField] private UIButtonGem? _btnGem;
     [SerializeField] private Button? _btnCancel;
     [SerializeField] private SceneObject? _objScrollRect;
-    [SerializeField] private Button? _btnPKConfirm;
+    [SerializeField] private UIButtonPKBattleConfirm? _btnPKConfirm;
     [SerializeField] private CostumeChoiceWardrobeButtonSave? _btnWardrobeSave;
     [SerializeField] private UIPopupBehaviour? _popupCostumeUnlock;
     [SerializeField] private AudioConfig? _sfxUnlock;
@@ -34,8 +34,11 @@ public sealed class CostumeChoiceUnlock : MonoCached
     public Button? btnCancel { get => _btnCancel; set => _btnCancel = value; }
     public SceneObject? objScrollRect { get => _objScrollRect; set => _objScrollRect = value; }
 
-    /// <summary>The PK confirm button, disabled while an unlock is pending; set by the PK controls that own it.</summary>
-    public Button? btnPKConfirm { get => _btnPKConfirm; set => _btnPKConfirm = value; }
+    /// <summary>
+    /// The PK confirm button, disabled while an unlock is pending. The battle's controls lay it over this screen;
+    /// when it is not set, the one in the scene is taken when this panel first runs.
+    /// </summary>
+    public UIButtonPKBattleConfirm? btnPKConfirm { get => _btnPKConfirm; set => _btnPKConfirm = value; }
 
     public CostumeChoiceWardrobeButtonSave? btnWardrobeSave { get => _btnWardrobeSave; set => _btnWardrobeSave = value; }
     public UIPopupBehaviour? popupCostumeUnlock { get => _popupCostumeUnlock; set => _popupCostumeUnlock = value; }
@@ -78,6 +81,7 @@ public sealed class CostumeChoiceUnlock : MonoCached
 
     protected override void Start()
     {
+        if (_btnPKConfirm == null) _btnPKConfirm = FindObjectOfType<UIButtonPKBattleConfirm>(true);
         if (!_listening)
         {
             _listening = true;
@@ -152,7 +156,7 @@ public sealed class CostumeChoiceUnlock : MonoCached
 
     private void SetButtonsEnabled(bool enabled)
     {
-        if (_btnPKConfirm != null) _btnPKConfirm.interactable = enabled;
+        _btnPKConfirm?.SetEnabled(enabled);
         _btnWardrobeSave?.SetEnabled(enabled);
     }
 

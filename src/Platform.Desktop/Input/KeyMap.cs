@@ -40,6 +40,7 @@ internal static class KeyMap
         (KeyCode.Alpha3, KeyboardKey.Three),
         (KeyCode.F1, KeyboardKey.F1),
         (KeyCode.F2, KeyboardKey.F2),
+        (KeyCode.F11, KeyboardKey.F11),
         (KeyCode.F12, KeyboardKey.F12),
     ];
 

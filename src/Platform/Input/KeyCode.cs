@@ -36,5 +36,7 @@ public enum KeyCode
     Alpha3,
     F1,
     F2,
+    F11,
     F12,
+
 }
