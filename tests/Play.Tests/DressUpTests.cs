@@ -103,17 +103,20 @@ public sealed class DressUpTests
         Assert.Null(d.unlock.costumeConfig);
     }
 
+    // Home, the PK start popup and the theme popup, as in a match.
     private static void OpenPK(DressUpDriver d)
     {
+        var game = d.game;
         d.WaitHome();
-        d.game.Click("Game Canvas/Screens/Home/UI/Modes/PK Battle");
-        d.game.StepUntil("the PK dress-up screen", () => d.game.Find(DressUpDriver.UI).activeInHierarchy && PKManager.isPK, 20f);
-        while (UIPopupBehaviour.popupCount > 0 || !d.settled)
-        {
-            EngineObject.FindObjectsOfType<UIPopupBehaviour>().LastOrDefault()?.ForceClose();
-            d.game.Step(0.5f);
-        }
+        game.Click("Game Canvas/Screens/Home/UI/Modes/PK Battle");
+        game.StepUntil("the start button", () => EngineObject.FindObjectOfType<PKStart>() is { isStartEnabled: true }, 20f);
+        game.Step(0.5f);
+        game.Click(EngineObject.FindObjectOfType<PKStart>()!.sceneObject.transform.Find("Body/Button Start")!.sceneObject);
+        game.StepUntil("the theme popup", () => EngineObject.FindObjectOfType<PKIntro>() != null, 10f);
+        game.Step(0.5f);
+        game.Click(EngineObject.FindObjectOfType<PKIntro>()!.sceneObject.transform.Find("Body/Button Dress")!.sceneObject);
         d.WaitScreen();
+        Assert.True(PKManager.isPK);
     }
 
     [Fact]
