@@ -8,16 +8,6 @@ namespace StyleDuel;
 /// <summary>Runs the game in a window: the desktop host and the game's scenes from the splash on (or the bench canvas), until quit.</summary>
 internal static class DesktopLaunch
 {
-    private static string? ScriptPath(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (args[i] == PlayScript.Flag && i + 1 < args.Count) return args[i + 1];
-            if (args[i].StartsWith(PlayScript.Flag + "=", StringComparison.Ordinal)) return args[i][(PlayScript.Flag.Length + 1)..];
-        }
-        return null;
-    }
-
     public static int Run(IReadOnlyList<string> args, string dataFolder)
     {
         DesktopOptions options;
@@ -28,6 +18,17 @@ internal static class DesktopLaunch
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        IReadOnlyList<ScriptStep>? script;
+        try
+        {
+            script = ReadScript(args);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{CommandLine.ScriptFlag}: {e.Message}");
             return 2;
         }
 
@@ -47,7 +48,6 @@ internal static class DesktopLaunch
             return 3;
         }
 
-        var script = ScriptPath(args);
         using (host)
         {
             AutomationServer? automation;
@@ -64,10 +64,17 @@ internal static class DesktopLaunch
             {
                 if (options.benchFrames != null) DesktopBenchCanvas.Build();
                 else GameScenes.Start();
-                if (script != null) return PlayScript.Load(script).Run(host);
+                if (script != null) ScriptPlayer.Start(script, host);
                 host.Run();
             }
         }
         return 0;
+    }
+
+    private static IReadOnlyList<ScriptStep>? ReadScript(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count - 1; i++)
+            if (args[i] == CommandLine.ScriptFlag) return ScriptStep.Parse(File.ReadAllLines(args[i + 1]));
+        return null;
     }
 }

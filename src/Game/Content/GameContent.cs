@@ -92,6 +92,7 @@ public sealed class GameContent
             yield return 1f;
             yield break;
         }
+        GameMusicLibrary.StartRendering();
         RegisterTuning();
         MaterialFactory.Register(new MaterialFactory(Material.grey));
         var rig = ModelContent.CreateRig();

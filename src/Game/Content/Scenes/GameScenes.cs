@@ -16,10 +16,11 @@ public static class GameScenes
         Platform.SceneManager.Register(1, Main, GameSceneBuilder.Build, GameSceneBuilder.Prepare);
     }
 
-    /// <summary>Registers the scenes and opens the splash: how the app starts.</summary>
+    /// <summary>Registers the scenes and opens the splash, then applies the boot settings: how the app starts.</summary>
     public static void Start()
     {
         Register();
         Platform.SceneManager.LoadScene(0);
+        GameMasterInit.RuntimeInit();
     }
 }

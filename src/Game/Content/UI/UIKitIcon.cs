@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// The drawn UI icons. Glyphs (<see cref="Close"/>, <see cref="Back"/>, <see cref="Settings"/>, <see cref="Plus"/>,
-/// <see cref="Check"/> and the action glyphs from <see cref="Next"/> on) are white, so an image tints them to any ink; the others are small coloured illustrations.
+/// <see cref="Check"/>, <see cref="Music"/>, <see cref="Sound"/>, <see cref="Vibration"/>, <see cref="Shop"/>, <see cref="Person"/> and the action glyphs from <see cref="Next"/> on) are white, so an image tints them to any ink; the others are small coloured illustrations.
 /// </summary>
 public enum UIKitIcon
 {
@@ -20,6 +20,11 @@ public enum UIKitIcon
     Crown,
     Plus,
     Check,
+    Music,
+    Sound,
+    Vibration,
+    Shop,
+    Person,
     Next,
     Undo,
     Redo,
@@ -27,11 +32,8 @@ public enum UIKitIcon
     Reset,
     Copy,
     Paste,
-    Music,
     MusicOff,
-    Sound,
     SoundOff,
-    Vibrate,
-    VibrateOff,
+    VibrationOff,
     Play,
 }
