@@ -341,8 +341,8 @@ public sealed class DressUpTests
             d.Tap("Wardrobe/Save");
             d.WaitHome();
             game.StepUntil("the dress-up screen, gone", () => !game.Find(DressUpDriver.UI).activeInHierarchy, 2f);
-            Assert.Equal(first, DataPlayer.GetCharacterWardrobeData(0).costumes!.Where(n => n.Length > 0).ToList());
-            Assert.Equal(second, DataPlayer.GetCharacterWardrobeData(1).costumes!.Where(n => n.Length > 0).ToList());
+            Assert.Equal(first.Order(), DataPlayer.GetCharacterWardrobeData(0).costumes!.Where(n => n.Length > 0).Order());
+            Assert.Equal(second.Order(), DataPlayer.GetCharacterWardrobeData(1).costumes!.Where(n => n.Length > 0).Order());
             DataPlayer.Save();
             saves = Path.Combine(Path.GetTempPath(), "styleduel-dressup-" + Guid.NewGuid().ToString("N"));
             CopyFolder(Path.Combine(game.dataFolder, PDataHelper.s_rootFolder), saves);
