@@ -22,6 +22,7 @@ public static class CommandLine
         new("--screenshot", LaunchOptionKind.Path, "FILE", "draw N frames (30 by default), save the last one as a PNG and quit"),
         new("--frames", LaunchOptionKind.PositiveWholeNumber, "N", "quit after N frames"),
         new("--bench-frames", LaunchOptionKind.PositiveWholeNumber, "N", "print the frame CPU time and bytes allocated per frame over N frames, then quit"),
+        new("--bench-startup", LaunchOptionKind.Switch, "", "print the time to the first frame and to an interactive home, the longest frame while loading and the peak memory, then quit"),
         new("--headless", LaunchOptionKind.Switch, "", "run the engine without a window"),
         new("--seconds", LaunchOptionKind.NonNegativeNumber, "N", "with --headless: run for N seconds of game time (3 by default)"),
         new(Game.ModelSheetCommand.Flag, LaunchOptionKind.Path, "DIR", "write labelled contact sheets of the model and the costumes into DIR, without a window"),

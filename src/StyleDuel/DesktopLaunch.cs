@@ -38,7 +38,12 @@ internal static class DesktopLaunch
         using (host)
         {
             if (options.benchFrames != null) DesktopBenchCanvas.Build();
-            else GameScenes.Start();
+            else
+            {
+                if (args.Contains("--bench-startup")) StartupBench.Install();
+                SplashSceneBuilder.buildsContentBehind = true;
+                GameScenes.Start();
+            }
             host.Run();
         }
         return 0;

@@ -78,7 +78,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         width = windowWidth;
         height = windowHeight;
-        if (!_frameOpen || !_drewThisFrame)
+        var incomplete = _textures.isDecoding;
+        if (incomplete) _textures.WaitForDecodes();
+        if (!_frameOpen || !_drewThisFrame || incomplete)
         {
             ClearWindow();
             if (_lastList != null) Draw(_lastList);
@@ -254,7 +256,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void DrawQuads(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
     {
-        Rlgl.SetTexture(_textures.Resolve(command.texture));
+        var id = _textures.Resolve(command.texture);
+        if (id == GpuTextureCache.NotReady) return; // its picture is still being read: it appears in a frame or two
+        Rlgl.SetTexture(id);
         // Pixels are uploaded top row first, so GL's t runs downwards while our v runs upwards; a render texture was
         // drawn with y down into a framebuffer whose rows GL counts from the bottom, so there t already runs upwards.
         var flipV = command.texture is not RenderTexture;
