@@ -1,3 +1,4 @@
+using Platform;
 using VAreruduru.Runtime;
 
 namespace StyleDuel.Bench;
@@ -5,7 +6,7 @@ namespace StyleDuel.Bench;
 /// <summary>A saved block holding costume records by skin name.</summary>
 public sealed class BenchCostumeBlock : PDataBlock<BenchCostumeBlock>
 {
-    private Dictionary<string, BenchCostumeRecord>? _costumes;
+    [SerializeField] private Dictionary<string, BenchCostumeRecord>? _costumes;
 
     public static Dictionary<string, BenchCostumeRecord> costumes => instance._costumes!;
 

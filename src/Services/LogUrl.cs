@@ -32,15 +32,15 @@ internal static class LogUrl
     public static string ConvertValue(object? value) => value switch
     {
         int i => "_i" + Invariant(i),
-        float f => "_f" + Invariant(f),
+        float f => "_f" + Number(f),
         bool b => b ? "_bTrue" : "_bFalse",
         long l => "_l" + Invariant(l),
-        double d => "_d" + Invariant(d),
+        double d => "_d" + Number(d),
         int[] a => "_I" + string.Join(';', a.Select(Invariant)),
-        float[] a => "_F" + string.Join(';', a.Select(Invariant)),
+        float[] a => "_F" + string.Join(';', a.Select(Number)),
         bool[] a => "_B" + string.Join(';', a.Select(b => b ? "True" : "False")),
         long[] a => "_L" + string.Join(';', a.Select(Invariant)),
-        double[] a => "_D" + string.Join(';', a.Select(Invariant)),
+        double[] a => "_D" + string.Join(';', a.Select(Number)),
         string[] a => "_S" + string.Join(';', a.Select(s => WebRequest.EscapeURL(s ?? string.Empty))),
         null => string.Empty,
         _ => WebRequest.EscapeURL(Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty),
@@ -58,4 +58,8 @@ internal static class LogUrl
     }
 
     private static string Invariant<T>(T value) where T : IFormattable => value.ToString(null, CultureInfo.InvariantCulture);
+
+    // The shortest text that reads back to the same number, with the exponent's "+" left out: in a query a "+" is
+    // read as a space, and "1E20" reads back as well as "1E+20" does.
+    private static string Number<T>(T value) where T : IFormattable => Invariant(value).Replace("E+", "E", StringComparison.Ordinal);
 }

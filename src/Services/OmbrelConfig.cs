@@ -21,6 +21,16 @@ public sealed class OmbrelConfig
         AllowTrailingCommas = true,
     };
 
+    /// <summary>The largest settings file read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private static readonly JsonDocumentOptions s_document = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 32,
+    };
+
     private static OmbrelConfig? s_config;
     private static bool s_loaded;
 
@@ -91,7 +101,8 @@ public sealed class OmbrelConfig
     }
 
     // The data folder's file overrides the shipped settings key by key, so a one-line file that only points the
-    // game at a log service keeps every other shipped setting (ad units, attribution tokens).
+    // game at a log service keeps every other shipped setting (ad units, attribution tokens). A file that cannot be
+    // used is skipped with one warning, and a key of the wrong type is refused alone, so the shipped settings stand.
     private static OmbrelConfig? Load()
     {
         var shipped = TryReadObject(shippedSettingsPath);
@@ -99,7 +110,13 @@ public sealed class OmbrelConfig
         if (shipped == null && own == null) return null;
         var merged = shipped ?? new JsonObject();
         if (own != null)
-            foreach (var (key, value) in own) merged[key] = value?.DeepClone();
+        {
+            foreach (var (key, value) in own)
+            {
+                if (IsReadable(key, value)) merged[key] = value?.DeepClone();
+                else Log.Warning($"Ombrel: the setting '{key}' in the data folder's {FileName} cannot be read; the shipped value stays.");
+            }
+        }
         try { return merged.Deserialize<OmbrelConfig>(s_json); }
         catch (JsonException e)
         {
@@ -108,26 +125,37 @@ public sealed class OmbrelConfig
         }
     }
 
+    private static bool IsReadable(string key, JsonNode? value)
+    {
+        try
+        {
+            new JsonObject { [key] = value?.DeepClone() }.Deserialize<OmbrelConfig>(s_json);
+            return true;
+        }
+        catch (JsonException) { return false; }
+    }
+
     private static JsonObject? TryReadObject(string path)
     {
-        if (!File.Exists(path)) return null;
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Ombrel: settings '{path}' could not be read: {e.Message}");
-            return null;
-        }
-        var node = TryParseNode(text);
-        if (node is JsonObject settings && Parse(text) != null) return settings;
-        Log.Error($"Ombrel: settings '{path}' are not a JSON object of settings; ignored.");
+        var (read, text) = BoundedFile.ReadText(path, MaxFileBytes);
+        if (read.status == FileReadStatus.Missing) return null;
+        var why = text == null ? read.error : Unusable(text);
+        if (why == null) return (JsonObject)JsonNode.Parse(text!, documentOptions: s_document)!;
+        Log.Warning($"Ombrel: settings '{path}' cannot be used ({why}); ignored.");
         return null;
     }
 
-    private static JsonNode? TryParseNode(string text)
+    // Null when the text is a JSON object of settings with no key given twice; else why not.
+    private static string? Unusable(string text)
     {
-        try { return JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException) { return null; }
+        try
+        {
+            using var document = JsonDocument.Parse(text, s_document);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
+            if (JsonRepeatedKeys.Find(document.RootElement) is { } repeated) return $"the key '{repeated}' is given twice";
+        }
+        catch (JsonException e) { return "not JSON: " + e.Message; }
+        return Parse(text) == null ? "not a JSON object of settings" : null;
     }
 
     private static string DefaultShippedPath() => Path.Combine(AppContext.BaseDirectory, FileName);

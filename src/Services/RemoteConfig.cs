@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Platform;
@@ -14,10 +16,23 @@ public sealed class RemoteConfig
     /// <summary>The first stage start, and the gap, when there are no pacing settings.</summary>
     public const float DefaultInterstitialSeconds = 60f;
 
-    private static readonly JsonSerializerOptions s_read = new()
+    // The remote keys: every public settable property that is not derived from another.
+    private static readonly Dictionary<string, PropertyInfo> s_keys = typeof(RemoteConfig)
+        .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+        .Where(p => p.CanWrite && p.GetCustomAttribute<JsonIgnoreAttribute>() == null)
+        .ToDictionary(p => p.Name, StringComparer.Ordinal);
+
+    // What each number may be: a divisor above 0, timers and counts not below it.
+    private static readonly Dictionary<string, Func<double, bool>> s_ranges = new(StringComparer.Ordinal)
     {
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        Converters = { new TextBooleanConverter() },
+        [nameof(winDivide)] = v => v > 0,
+        [nameof(loseDivide)] = v => v > 0,
+        [nameof(giftFallTimeShowStart)] = v => v >= 0,
+        [nameof(giftFallTimeShowBetween)] = v => v >= 0,
+        [nameof(costumePopupDisableOpenTime)] = v => v >= 0,
+        [nameof(costumePopupDisableOpenCount)] = v => v >= 0,
+        [nameof(costumePriceConfigVersion)] = v => v >= 0,
+        [nameof(appVersion)] = v => v >= 0,
     };
 
     private static RemoteConfig? s_config;
@@ -61,12 +76,60 @@ public sealed class RemoteConfig
 
     /// <summary>
     /// Settings from remote key → text: each key sets the property of its name, converted from text ("true",
-    /// "60"); missing keys keep the defaults, unknown keys are ignored. A text that does not convert throws <see cref="JsonException"/>.
+    /// "60"); missing keys keep the defaults, unknown keys are ignored. A text that does not convert, a number that
+    /// is not finite or out of its key's range (a divisor must be above 0, a timer or count not below it) and a text
+    /// holding a NUL are refused one key at a time: that key keeps its default, named in <paramref name="refused"/>.
     /// </summary>
-    public static RemoteConfig FromValues(IReadOnlyDictionary<string, string> values) =>
-        JsonSerializer.Deserialize<RemoteConfig>(JsonSerializer.Serialize(values), s_read) ?? new RemoteConfig();
+    public static RemoteConfig FromValues(IReadOnlyDictionary<string, string> values, out List<string> refused)
+    {
+        var config = new RemoteConfig();
+        refused = [];
+        foreach (var (key, text) in values)
+        {
+            if (!s_keys.TryGetValue(key, out var property)) continue;
+            if (TryConvert(key, property.PropertyType, text, out var value)) property.SetValue(config, value);
+            else refused.Add(key);
+        }
+        return config;
+    }
+
+    /// <summary>As <see cref="FromValues(IReadOnlyDictionary{string, string}, out List{string})"/>, without the refused keys.</summary>
+    public static RemoteConfig FromValues(IReadOnlyDictionary<string, string> values) => FromValues(values, out _);
 
     public string ToJson() => JsonSerializer.Serialize(this);
+
+    private static bool TryConvert(string key, Type type, string? text, out object? value)
+    {
+        value = null;
+        if (text == null || text.Contains('\0')) return false;
+        var trimmed = text.Trim();
+        if (type == typeof(string))
+        {
+            value = text;
+            return true;
+        }
+        if (type == typeof(bool))
+        {
+            if (!bool.TryParse(trimmed, out var flag)) return false;
+            value = flag;
+            return true;
+        }
+        double number;
+        if (type == typeof(int))
+        {
+            if (!int.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole)) return false;
+            value = whole;
+            number = whole;
+        }
+        else if (type == typeof(float))
+        {
+            if (!float.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) || !float.IsFinite(real)) return false;
+            value = real;
+            number = real;
+        }
+        else return false;
+        return !s_ranges.TryGetValue(key, out var inRange) || inRange(number);
+    }
 
     /// <summary>Turns the pacing text and the block list text into <see cref="adsConfig"/> and <see cref="setBlockAds"/>.</summary>
     public void DecodeData()

@@ -26,6 +26,7 @@ public static class RemoteServicesManager
             s_eventRemoteConfigLoaded = null;
             s_initStarted = false;
             servicesInitialized = false;
+            isRemoteConfigLoaded = false;
             defaultConfig = new Dictionary<string, object?>(StringComparer.Ordinal);
         });
     }
@@ -39,6 +40,9 @@ public static class RemoteServicesManager
 
     /// <summary>True once the analytics service is ready.</summary>
     public static bool servicesInitialized { get; private set; }
+
+    /// <summary>True once remote values have been loaded in this run; a listener that comes later checks this.</summary>
+    public static bool isRemoteConfigLoaded { get; private set; }
 
     /// <summary>Fallbacks of the text reader; empty.</summary>
     public static Dictionary<string, object?> defaultConfig { get; private set; } = new(StringComparer.Ordinal);
@@ -93,7 +97,9 @@ public static class RemoteServicesManager
             if (keys == null) return;
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var key in keys) values[key] = service.GetValue(key).stringValue;
-            loaded = RemoteConfig.FromValues(values);
+            loaded = RemoteConfig.FromValues(values, out var refused);
+            foreach (var key in refused)
+                PlatformLog.Warning($"LoadRemoteConfig: the value of '{key}' is refused; its default stays: {Shortened(values[key])}");
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {
@@ -102,6 +108,7 @@ public static class RemoteServicesManager
         }
         loaded.DecodeData();
         RemoteConfig.CONFIG = loaded;
+        isRemoteConfigLoaded = true;
         PlatformLog.Info("LoadRemoteConfig Complete: " + loaded.ToJson());
         RaiseLoaded();
     }
@@ -139,6 +146,8 @@ public static class RemoteServicesManager
             if (fetched) LoadRemoteConfig();
         });
     }
+
+    private static string Shortened(string text) => text.Length <= 80 ? text : text[..80] + "…";
 
     private static bool Known(string key, out RemoteConfigValue value)
     {

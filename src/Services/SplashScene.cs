@@ -68,10 +68,10 @@ public sealed class SplashScene : Behaviour
         {
             OmbrelSdk.RuntimeInit();
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // The splash must never be the end of the game: without the services it plays on.
-            Log.Error("The services did not start; the game goes on without them: " + e.Message);
+            // The splash must never be the end of the game: whatever the start-up threw, it plays on without them.
+            Log.Error($"The services did not start; the game goes on without them: {e.GetType().Name}: {e.Message}");
         }
         StartCoroutine(WaitLoading());
         GameInit();

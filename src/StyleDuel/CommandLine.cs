@@ -25,6 +25,7 @@ public static class CommandLine
         new("--bench-startup", LaunchOptionKind.Switch, "", "print the time to the first frame and to an interactive home, the longest frame while loading and the peak memory, then quit"),
         new("--headless", LaunchOptionKind.Switch, "", "run the engine without a window"),
         new("--seconds", LaunchOptionKind.NonNegativeNumber, "N", "with --headless: run for N seconds of game time (3 by default)"),
+        new(AutomationLaunch.Flag, LaunchOptionKind.Port, "PORT", "answer testers' tools on http://127.0.0.1:PORT (GET /ui, GET /state); off unless given"),
         new(Game.ModelSheetCommand.Flag, LaunchOptionKind.Path, "DIR", "write labelled contact sheets of the model and the costumes into DIR, without a window"),
         new(HelpFlag, LaunchOptionKind.Switch, "", "print this text and quit"),
         new(VersionFlag, LaunchOptionKind.Switch, "", "print the version and quit"),

@@ -1,4 +1,6 @@
+using System.Net.Sockets;
 using Game;
+using Platform;
 using Platform.Desktop;
 
 namespace StyleDuel;
@@ -37,14 +39,27 @@ internal static class DesktopLaunch
 
         using (host)
         {
-            if (options.benchFrames != null) DesktopBenchCanvas.Build();
-            else
+            AutomationServer? automation;
+            try
             {
-                if (args.Contains("--bench-startup")) StartupBench.Install();
-                SplashSceneBuilder.buildsContentBehind = true;
-                GameScenes.Start();
+                automation = AutomationLaunch.StartFrom(args);
             }
-            host.Run();
+            catch (SocketException e)
+            {
+                Console.Error.WriteLine(AutomationLaunch.Failure(e, args));
+                return 1;
+            }
+            using (automation)
+            {
+                if (options.benchFrames != null) DesktopBenchCanvas.Build();
+                else
+                {
+                    if (args.Contains("--bench-startup")) StartupBench.Install();
+                    SplashSceneBuilder.buildsContentBehind = true;
+                    GameScenes.Start();
+                }
+                host.Run();
+            }
         }
         return 0;
     }

@@ -19,6 +19,7 @@ public sealed record LaunchOption(string name, LaunchOptionKind kind, string val
             LaunchOptionKind.Path => !string.IsNullOrWhiteSpace(value),
             LaunchOptionKind.PositiveWholeNumber => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0,
             LaunchOptionKind.NonNegativeNumber => float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f),
+            LaunchOptionKind.Port => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is > 0 and <= 65535,
             _ => false,
         };
         if (fits) return null;
@@ -26,6 +27,7 @@ public sealed record LaunchOption(string name, LaunchOptionKind kind, string val
         {
             LaunchOptionKind.Path => "a file or folder name",
             LaunchOptionKind.PositiveWholeNumber => "a whole number of at least 1",
+            LaunchOptionKind.Port => "a port number from 1 to 65535",
             _ => "a number of at least 0",
         };
         return value == null ? $"{name} needs {wanted} after it." : $"{name} needs {wanted}, not \"{value}\".";

@@ -14,4 +14,7 @@ public enum LaunchOptionKind
 
     /// <summary>A number of at least 0 (a dot for decimals).</summary>
     NonNegativeNumber,
+
+    /// <summary>A TCP port: a whole number from 1 to 65535.</summary>
+    Port,
 }

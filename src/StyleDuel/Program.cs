@@ -48,6 +48,17 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; Application.Quit(); });
 
         Console.WriteLine($"{Application.productName} {Application.version} — headless host, data in {dataFolder}");
+        AutomationServer? automation;
+        try
+        {
+            automation = AutomationLaunch.StartFrom(args);
+        }
+        catch (System.Net.Sockets.SocketException e)
+        {
+            Console.Error.WriteLine(AutomationLaunch.Failure(e, args));
+            return 1;
+        }
+        using var stopAutomation = automation;
         GameScenes.Start();
         host.Step(options.seconds);
         host.Quit();

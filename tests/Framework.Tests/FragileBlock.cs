@@ -1,3 +1,4 @@
+using Platform;
 using VAreruduru.Runtime;
 
 namespace Framework.Tests;
@@ -5,8 +6,8 @@ namespace Framework.Tests;
 /// <summary>A saved block whose save fails while <see cref="FragileRecord.failWrites"/> is set.</summary>
 public sealed class FragileBlock : PDataBlock<FragileBlock>
 {
-    private PValue<int>? _count;
-    private FragileRecord? _record;
+    [SerializeField] private PValue<int>? _count;
+    [SerializeField] private FragileRecord? _record;
 
     public static PValue<int> count => instance._count!;
 

@@ -18,8 +18,10 @@ public sealed class PDataBlockTests : IDisposable
 
     private static string PathOf(string fileName) => Path.Combine(saveFolder, fileName);
 
+    private static string commitRecord => PathOf(".commit");
+
     [Fact]
-    public void First_run_without_a_save_folder_gives_defaults_and_the_first_save_creates_the_folder_and_the_file()
+    public void First_run_without_a_save_folder_gives_defaults_and_the_first_save_creates_the_folder_the_live_blocks_files_and_the_commit_record()
     {
         using var host = new HeadlessHost();
         Assert.False(Directory.Exists(saveFolder));
@@ -33,7 +35,7 @@ public sealed class PDataBlockTests : IDisposable
 
         ProbeBlock.Save();
 
-        Assert.Equal([PathOf("Framework.Tests.ProbeBlock")], Directory.GetFiles(saveFolder));
+        Assert.Equal([commitRecord, PathOf("Framework.Tests.ProbeBlock"), PathOf("VAreruduru.Runtime.PDataMaster")], Directory.GetFiles(saveFolder).Order());
         Assert.Empty(host.log);
     }
 
@@ -147,7 +149,7 @@ public sealed class PDataBlockTests : IDisposable
     {
         "text" => "not a save file"u8.ToArray(),
         "empty" => [],
-        "truncated" => valid[..(valid.Length / 2)],
+        "truncated" => valid[..^5],
         "nil" => [0xc0],
         "wrong shape" => [0x92, 0x01, 0x02],
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
@@ -166,7 +168,7 @@ public sealed class PDataBlockTests : IDisposable
             Assert.Throws<MessagePackSerializationException>(FragileBlock.Save);
 
             FragileRecord.failWrites = false;
-            Assert.Equal([PathOf(FragileBlock.fileName)], Directory.GetFiles(saveFolder));
+            Assert.Equal([commitRecord, PathOf(FragileBlock.fileName)], Directory.GetFiles(saveFolder).Order());
         }
         using (new HeadlessHost(_folder.path))
         {

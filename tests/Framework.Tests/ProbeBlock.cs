@@ -1,3 +1,4 @@
+using Platform;
 using MessagePack;
 using VAreruduru.Runtime;
 
@@ -6,11 +7,11 @@ namespace Framework.Tests;
 /// <summary>A saved block with every kind of member a game block holds.</summary>
 public sealed class ProbeBlock : PDataBlock<ProbeBlock>
 {
-    private PValue<int>? _coins;
-    private PValue<string>? _name;
-    private ProbeRecord? _record;
-    private Dictionary<int, ProbeRecord>? _byId;
-    private Dictionary<string, ProbeRecord>? _byKey;
+    [SerializeField] private PValue<int>? _coins;
+    [SerializeField] private PValue<string>? _name;
+    [SerializeField] private ProbeRecord? _record;
+    [SerializeField] private Dictionary<int, ProbeRecord>? _byId;
+    [SerializeField] private Dictionary<string, ProbeRecord>? _byKey;
     [IgnoreMember] private int _scratch;
 
     public static PValue<int> coins => instance._coins!;

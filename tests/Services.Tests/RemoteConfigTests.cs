@@ -74,8 +74,26 @@ public sealed class RemoteConfigTests
     [InlineData("winDivide", "8.5")]
     [InlineData("enableTutorial", "yes")]
     [InlineData("giftFallTimeShowStart", "")]
-    public void A_text_that_does_not_convert_is_refused(string key, string text) =>
-        Assert.Throws<JsonException>(() => RemoteConfig.FromValues(new Dictionary<string, string> { [key] = text }));
+    [InlineData("giftFallTimeShowStart", "NaN")]
+    [InlineData("giftFallTimeShowStart", "Infinity")]
+    [InlineData("giftFallTimeShowStart", "1e40")]
+    [InlineData("giftFallTimeShowStart", "-1")]
+    [InlineData("giftFallTimeShowBetween", "-0.5")]
+    [InlineData("winDivide", "0")]
+    [InlineData("loseDivide", "-3")]
+    [InlineData("costumePopupDisableOpenCount", "-1")]
+    [InlineData("costumePriceConfigURL", "http://prices/\0x.csv")]
+    public void A_text_that_does_not_convert_or_is_out_of_range_is_refused_alone_and_the_other_keys_apply(string key, string text)
+    {
+        using var host = new HeadlessHost();
+        var config = RemoteConfig.FromValues(new Dictionary<string, string> { [key] = text, ["itemOnlyAd"] = "false" }, out var refused);
+
+        Assert.Equal([key], refused);
+        Assert.False(config.itemOnlyAd);
+        var defaults = new RemoteConfig();
+        var property = typeof(RemoteConfig).GetProperty(key)!;
+        Assert.Equal(property.GetValue(defaults), property.GetValue(config));
+    }
 
     [Fact]
     public void The_block_list_is_split_at_commas_and_trimmed()

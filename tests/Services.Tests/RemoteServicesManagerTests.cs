@@ -58,15 +58,28 @@ public sealed class RemoteServicesManagerTests
         Assert.True(RemoteServicesManager.servicesInitialized);
     }
 
-    [Theory]
-    [InlineData("""{ "winDivide": "eight", "giftFallTimeShowStart": "15" }""", true)]
-    [InlineData("not json at all", false)]
-    public void A_value_that_does_not_convert_or_a_failed_fetch_keeps_the_settings_and_runs_no_listener(string remote, bool loadError)
+    [Fact]
+    public void A_failed_fetch_keeps_the_settings_and_runs_no_listener()
     {
-        using var peer = StartWith(remote, out var loads);
+        using var peer = StartWith("not json at all", out var loads);
         Assert.Equal(0, loads);
         Assert.Equal(60f, RemoteConfig.CONFIG.giftFallTimeShowStart);
-        Assert.Equal(loadError, peer.host.errors.Any(e => e.message.StartsWith("LoadRemoteConfig failed", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("""{ "winDivide": "eight", "giftFallTimeShowStart": "15" }""", "winDivide")]
+    [InlineData("""{ "winDivide": 0, "giftFallTimeShowStart": "15" }""", "winDivide")]
+    [InlineData("""{ "loseDivide": "NaN", "giftFallTimeShowStart": 15 }""", "loseDivide")]
+    [InlineData("""{ "giftFallTimeShowBetween": "Infinity", "giftFallTimeShowStart": "15" }""", "giftFallTimeShowBetween")]
+    [InlineData("""{ "giftFallTimeShowBetween": 1e40, "giftFallTimeShowStart": "15" }""", "giftFallTimeShowBetween")]
+    public void A_refused_value_keeps_its_default_with_a_warning_while_the_others_load_and_the_listeners_run(string remote, string refusedKey)
+    {
+        using var peer = StartWith(remote, out var loads);
+        Assert.Equal(1, loads);
+        Assert.Equal(15f, RemoteConfig.CONFIG.giftFallTimeShowStart);
+        Assert.Equal((8, 11, 30f), (RemoteConfig.CONFIG.winDivide, RemoteConfig.CONFIG.loseDivide, RemoteConfig.CONFIG.giftFallTimeShowBetween));
+        Assert.Contains(peer.host.warnings, w => w.message.StartsWith($"LoadRemoteConfig: the value of '{refusedKey}' is refused", StringComparison.Ordinal));
+        Assert.True(RemoteServicesManager.isRemoteConfigLoaded);
     }
 
     [Fact]

@@ -81,17 +81,23 @@ public class ObjectPool<T> where T : class
         ArgumentNullException.ThrowIfNull(pred);
         result = null;
         var skipped = ListPool<T>.Get();
-        while (m_PoolStack.TryPop(out var element))
+        try
         {
-            if (pred(element))
+            while (m_PoolStack.TryPop(out var element))
             {
+                // Held before the test, so an object whose test throws goes back with the others.
+                skipped.Add(element);
+                if (!pred(element)) continue;
+                skipped.RemoveAt(skipped.Count - 1);
                 result = element;
                 break;
             }
-            skipped.Add(element);
         }
-        for (var i = 0; i < skipped.Count; i++) m_PoolStack.Push(skipped[i]);
-        ListPool<T>.Release(skipped);
+        finally
+        {
+            for (var i = 0; i < skipped.Count; i++) m_PoolStack.Push(skipped[i]);
+            ListPool<T>.Release(skipped);
+        }
         if (result == null) return false;
         m_ActionOnGet?.Invoke(result);
         return true;

@@ -4,24 +4,21 @@ namespace VAreruduru.Runtime;
 
 /// <summary>
 /// Base of a saved block: one class, one file named by its qualified type name, one live instance loaded lazily
-/// on first use and written whole at every app pause, at quit and on <see cref="Save"/>.
-/// A block class keeps its saved members in private fields (unsaved ones marked <c>[IgnoreMember]</c>), overrides
-/// <see cref="Init"/> to call the base first and then give every still-empty member its default, and exposes its
-/// members through static accessors.
+/// on first use. All live blocks are written together, as one generation, at every app pause, at quit and on
+/// <see cref="Save"/>. A block class keeps its saved members in private fields marked <c>[SerializeField]</c>
+/// (other fields are never saved), overrides <see cref="Validate"/> to repair what a damaged or tampered file
+/// may hold, overrides <see cref="Init"/> to call the base first and then give every still-empty member its
+/// default, and exposes its members through static accessors.
 /// </summary>
 public abstract class PDataBlock<T> where T : PDataBlock<T>, new()
 {
     private static readonly string s_fileName = typeof(T).FullName!;
+    private static readonly PDataLiveBlock s_live = new(s_fileName, static () => instance, static block => PDataHelper.Serialize((T)block));
     private static T? s_instance;
-    private static MonoCallback? s_triggersSource;
 
     static PDataBlock()
     {
-        StaticState.RegisterReset(() =>
-        {
-            s_instance = null;
-            s_triggersSource = null;
-        });
+        StaticState.RegisterReset(() => s_instance = null);
     }
 
     /// <summary>The live block, loaded from its file (or made fresh) on first access.</summary>
@@ -30,9 +27,10 @@ public abstract class PDataBlock<T> where T : PDataBlock<T>, new()
         get
         {
             if (s_instance != null) return s_instance;
-            var block = PDataHelper.Load<T>(s_fileName) ?? new T();
+            var block = Load();
             // Live before Init, so defaults and fix-ups may read the block's own accessors.
             s_instance = block;
+            PDataHelper.Register(s_live);
             block.Init();
             return block;
         }
@@ -41,8 +39,15 @@ public abstract class PDataBlock<T> where T : PDataBlock<T>, new()
     /// <summary>The file name of this block inside the save folder.</summary>
     public static string fileName => s_fileName;
 
-    /// <summary>Writes the live block (loading or creating it first) to its file. Failures reach the caller.</summary>
-    public static void Save() => PDataHelper.Save(instance, s_fileName);
+    /// <summary>
+    /// Writes every live block (this one loaded or created first) as one generation. A failure to encode this
+    /// block, or to write, reaches the caller; another block that cannot be encoded is logged and keeps its file.
+    /// </summary>
+    public static void Save()
+    {
+        _ = instance;
+        PDataHelper.SaveSet(s_fileName, "save");
+    }
 
     /// <summary>Forgets the live block and deletes its file; the next access starts fresh.</summary>
     public static void Delete()
@@ -52,37 +57,35 @@ public abstract class PDataBlock<T> where T : PDataBlock<T>, new()
     }
 
     /// <summary>
+    /// Called on a block just decoded from its file, before <see cref="Init"/>: drop nulls from lists and maps,
+    /// clamp counters and amounts to their valid range, bound strings. False when the block cannot be used; its
+    /// file is then moved aside and the block starts fresh.
+    /// </summary>
+    protected virtual bool Validate() => true;
+
+    /// <summary>
     /// Called once on each instance that goes live, after load or creation. The base hooks the save triggers;
     /// overrides call it first, then fill in defaults for empty members.
     /// </summary>
     protected virtual void Init()
     {
-        var source = MonoCallback.instance;
-        // Once per block class: the handlers save whichever instance is live, so a block made fresh after
-        // Delete needs no second pair (which would write the file twice per trigger).
-        if (source == null || ReferenceEquals(source, s_triggersSource)) return;
-        s_triggersSource = source;
-        source.eventApplicationPause += MonoCallback_EventApplicationPause;
-        source.eventApplicationQuit += MonoCallback_EventApplicationQuit;
+        // One pair of handlers for all blocks saves the whole set once per trigger.
+        if (MonoCallback.instance is { } source) PDataTriggers.Hook(source);
     }
 
-    private static void MonoCallback_EventApplicationPause(bool pauseStatus)
+    private static T Load()
     {
-        if (pauseStatus) SaveFromTrigger("pause");
-    }
-
-    private static void MonoCallback_EventApplicationQuit() => SaveFromTrigger("quit");
-
-    // A trigger saves every live block in turn: one block that cannot be written must not stop the others.
-    private static void SaveFromTrigger(string trigger)
-    {
-        try
+        var block = PDataHelper.Load<T>(s_fileName);
+        if (block == null) return new T();
+        bool usable;
+        try { usable = block.Validate(); }
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Save();
+            Log.Warning($"Saved block {s_fileName} failed its checks: {e.GetType().Name}: {e.Message}");
+            usable = false;
         }
-        catch (Exception e)
-        {
-            Log.Error($"Saved block {s_fileName} could not be written at {trigger}: {e.GetType().Name}: {e.Message}");
-        }
+        if (usable) return block;
+        FileQuarantine.MoveAside(PDataHelper.GetPath(s_fileName));
+        return new T();
     }
 }

@@ -7,58 +7,118 @@ namespace VAreruduru.Runtime;
 /// <summary>
 /// The saved-block files: one file per block in the folder <see cref="s_rootFolder"/> inside the app's
 /// persistent data folder, written by field name so that files of older and newer builds still load.
+/// Every live block is saved together as one generation (see <see cref="SaveAll"/>); each file carries its
+/// generation and an integrity check, and a file that fails the check, cannot be decoded or cannot be read as a
+/// regular file is moved aside.
 /// </summary>
 public static class PDataHelper
 {
     /// <summary>The name of the save folder.</summary>
     public static readonly string s_rootFolder = "VAreruduru.Runtime";
 
+    /// <summary>The largest block file read; a block is a few kilobytes.</summary>
+    public const int MaxBlockBytes = 16 * 1024 * 1024;
+
     // Values are written by field name (private fields included); untrusted-data limits guard against a
     // tampered file. Never typeless: a file must not be able to choose the types it creates.
     private static readonly MessagePackSerializerOptions s_options = MessagePackSerializerOptions.Standard
-        .WithResolver(CompositeResolver.Create(PValueResolver.Instance, ContractlessStandardResolverAllowPrivate.Instance))
+        .WithResolver(CompositeResolver.Create(PValueResolver.Instance, SavedBlockResolver.Instance, ContractlessStandardResolverAllowPrivate.Instance))
         .WithSecurity(MessagePackSecurity.UntrustedData);
+
+    private static readonly List<PDataLiveBlock> s_live = [];
+    private static bool s_recovered;
+    private static long s_generation;
+
+    static PDataHelper()
+    {
+        StaticState.RegisterReset(() =>
+        {
+            s_live.Clear();
+            s_recovered = false;
+            s_generation = 0;
+        });
+    }
 
     /// <summary>The save folder's full path.</summary>
     public static string folderPath => Path.Combine(Application.persistentDataPath, s_rootFolder);
 
+    /// <summary>The generation of the last set saved in this run, or found at start; 0 before any.</summary>
+    public static long generation
+    {
+        get
+        {
+            EnsureRecovered();
+            return s_generation;
+        }
+    }
+
     /// <summary>The full path of the file <paramref name="filePath"/> inside the save folder.</summary>
     public static string GetPath(string filePath) => Path.Combine(folderPath, filePath);
 
-    /// <summary>Serializes <paramref name="data"/> and replaces the file atomically, creating the folder if needed. Failures reach the caller.</summary>
+    /// <summary>Serializes <paramref name="data"/> alone and replaces its file atomically, in the current generation. Failures reach the caller.</summary>
     public static void Save<T>(T data, string filePath) where T : class
     {
         ArgumentNullException.ThrowIfNull(data);
-        var bytes = MessagePackSerializer.Serialize(data, s_options);
-        AtomicFile.WriteAllBytes(GetPath(filePath), bytes);
+        EnsureRecovered();
+        AtomicFile.WriteAllBytes(GetPath(filePath), PDataFile.Encode(Serialize(data), s_generation));
     }
 
     /// <summary>
-    /// The decoded object, or empty when the file is missing. A file that cannot be read or decoded is moved
-    /// aside (so the player's data can still be recovered) and also gives empty.
+    /// Saves every live block as one generation: each block's new file and a commit record holding all of them
+    /// are written, the record is flushed to disk, then each file is swapped in. A block that cannot be encoded is
+    /// logged and keeps its previous file; failures to write reach the caller.
+    /// </summary>
+    public static void SaveAll() => SaveSet(null, "save");
+
+    /// <summary>
+    /// The decoded object, or empty when the file is missing. A file that cannot be read, fails its check or cannot
+    /// be decoded is moved aside (so the player's data can still be recovered) and also gives empty.
     /// </summary>
     public static T? Load<T>(string filePath) where T : class
     {
+        EnsureRecovered();
         var path = GetPath(filePath);
-        if (!File.Exists(path)) return null;
-        T? data;
-        try
+        var read = BoundedFile.Read(path, MaxBlockBytes);
+        if (read.status == FileReadStatus.Missing) return null;
+        var data = read.ok ? Decode<T>(read.bytes!) : null;
+        if (data == null)
         {
-            data = MessagePackSerializer.Deserialize<T>(File.ReadAllBytes(path), s_options);
+            if (!read.ok) Log.Warning($"Saved block {filePath} cannot be read: {read.error}");
+            FileQuarantine.MoveAside(path);
         }
-        catch (Exception e) when (e is MessagePackSerializationException or IOException or UnauthorizedAccessException)
-        {
-            data = null;
-        }
-        if (data == null) FileQuarantine.MoveAside(path);
         return data;
     }
 
-    /// <summary>Deletes the file if it exists.</summary>
+    /// <summary>The block in <paramref name="file"/> (a whole block file), or null when it is damaged.</summary>
+    internal static T? Decode<T>(byte[] file) where T : class
+    {
+        if (!PDataFile.TryDecode(file, out var payload, out _, out _)) return null;
+        try
+        {
+            var data = MessagePackSerializer.Deserialize<T>(payload, s_options, out var consumed);
+            return consumed == payload.Length ? data : null;
+        }
+        catch (Exception e) when (e is MessagePackSerializationException or InvalidOperationException or ArgumentException or OverflowException or FormatException or InvalidCastException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The generation a block file was saved in; null when it is damaged or not a file; 0 for a file older than generations.</summary>
+    public static long? GenerationOf(string filePath)
+    {
+        var read = BoundedFile.Read(GetPath(filePath), MaxBlockBytes);
+        if (!read.ok || !PDataFile.TryDecode(read.bytes!, out _, out var found, out _)) return null;
+        return found;
+    }
+
+    /// <summary>Deletes the file if it exists (and the commit record, which would bring it back at the next start).</summary>
     public static void Delete(string filePath)
     {
         var path = GetPath(filePath);
         if (File.Exists(path)) File.Delete(path);
+        var journal = GetPath(PDataJournal.FileName);
+        if (File.Exists(journal)) File.Delete(journal);
     }
 
     /// <summary>Clears the preference store, then deletes every file directly inside the save folder.</summary>
@@ -68,6 +128,120 @@ public static class PDataHelper
         var folder = folderPath;
         if (!Directory.Exists(folder)) return;
         foreach (var file in Directory.GetFiles(folder)) File.Delete(file);
+    }
+
+    internal static byte[] Serialize<T>(T data) => MessagePackSerializer.Serialize(data, s_options);
+
+    /// <summary>Remembers a block class that went live, so set saves include it; once per class.</summary>
+    internal static void Register(PDataLiveBlock block)
+    {
+        foreach (var live in s_live)
+            if (live.fileName == block.fileName) return;
+        s_live.Add(block);
+    }
+
+    /// <summary>
+    /// Saves the set. A block that cannot be encoded is logged and left out, unless it is <paramref name="required"/>:
+    /// then its failure reaches the caller and nothing is written.
+    /// </summary>
+    internal static void SaveSet(string? required, string trigger)
+    {
+        EnsureRecovered();
+        var next = s_generation + 1;
+        var files = new List<(string name, byte[] bytes)>(s_live.Count);
+        foreach (var block in s_live.ToArray())
+        {
+            try
+            {
+                files.Add((block.fileName, PDataFile.Encode(block.encode(block.instance()), next)));
+            }
+            catch (Exception e) when (block.fileName != required)
+            {
+                Log.Error($"Saved block {block.fileName} could not be written at {trigger}: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        if (files.Count == 0) return;
+        var folder = folderPath;
+        Directory.CreateDirectory(folder);
+        new PDataJournal(next, files).Write(folder);
+        s_generation = next;
+        foreach (var (name, bytes) in files) ReplaceFile(folder, name, bytes);
+        DirectorySync.Flush(folder);
+    }
+
+    /// <summary>
+    /// Once per run, before the first block is read or written: rolls an interrupted set save forward from its
+    /// commit record, deletes temporary files left by a crash, and finds the newest generation on disk.
+    /// Never throws: what cannot be repaired is left for the block loads to move aside.
+    /// </summary>
+    internal static void EnsureRecovered()
+    {
+        if (s_recovered) return;
+        s_recovered = true;
+        var folder = folderPath;
+        if (!Directory.Exists(folder)) return;
+        try
+        {
+            var journal = PDataJournal.Read(folder);
+            if (journal != null) RollForward(folder, journal);
+            RemoveTemporaryFiles(folder);
+            s_generation = Math.Max(journal?.generation ?? 0, NewestGenerationIn(folder));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Saved blocks could not be checked at start: {e.Message}");
+        }
+    }
+
+    private static void RollForward(string folder, PDataJournal journal)
+    {
+        var rolled = 0;
+        foreach (var (name, bytes) in journal.files)
+        {
+            var path = Path.Combine(folder, name);
+            var read = BoundedFile.Read(path, MaxBlockBytes);
+            if (read.ok && PDataFile.TryDecode(read.bytes!, out _, out var found, out _) && found == journal.generation) continue;
+            // A file that is neither missing nor a sound older generation is damage: keep it for recovery by hand.
+            var damaged = read.status != FileReadStatus.Missing && !(read.ok && PDataFile.TryDecode(read.bytes!, out _, out _, out _));
+            if (damaged) FileQuarantine.MoveAside(path);
+            ReplaceFile(folder, name, bytes);
+            rolled++;
+        }
+        if (rolled == 0) return;
+        DirectorySync.Flush(folder);
+        Log.Info($"Saved blocks: {rolled} file(s) completed from the commit record of generation {journal.generation}.");
+    }
+
+    private static void RemoveTemporaryFiles(string folder)
+    {
+        foreach (var temp in Directory.GetFiles(folder, ".*.tmp"))
+        {
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"A temporary save file could not be removed: {temp}: {e.Message}"); }
+        }
+    }
+
+    private static long NewestGenerationIn(string folder)
+    {
+        long newest = 0;
+        foreach (var file in Directory.GetFiles(folder))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith('.') || name.Contains(".corrupt-", StringComparison.Ordinal)) continue;
+            if (GenerationOf(name) is { } found) newest = Math.Max(newest, found);
+        }
+        return newest;
+    }
+
+    private static void ReplaceFile(string folder, string name, byte[] bytes)
+    {
+        var temp = Path.Combine(folder, $".{name}.tmp");
+        var path = Path.Combine(folder, name);
+        // A directory or a special file in a block's place would fail every save: move it aside.
+        if (BoundedFile.KindOf(path) is FileKind.Directory or FileKind.Special) FileQuarantine.MoveAside(path);
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            stream.Write(bytes);
+        File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>

@@ -32,6 +32,7 @@ public sealed class CharacterSkin : MonoCached
     private CharacterAnimation? _animation;
     private Material? _runtimeMaterial;
     private Texture2D? _runtimeAtlas;
+    private Skin? _repackedSkin;
 
     /// <summary>The worn entry per slot; a slot may map to none. Read only by convention.</summary>
     public Dictionary<CostumeType, CostumeConfig?> costumeDict => _costumeDict;
@@ -99,12 +100,14 @@ public sealed class CharacterSkin : MonoCached
     {
         var skeletonAnimation = _skeletonAnimation;
         var current = skeletonAnimation?.skeleton.skin;
-        if (skeletonAnimation == null || current == null) return;
+        // Already drawn from one atlas: repacking it again would read from the atlas it is about to release.
+        if (skeletonAnimation == null || current == null || ReferenceEquals(current, _repackedSkin)) return;
         ReleaseRuntimeAtlas();
         var repacked = SkinRepacker.Repack(current, RepackedSkinName, RepackMaxAtlasSize, RepackPadding, TextureFormat.RGBA32,
             false, skeletonAnimation.material, out var material, out var texture);
         _runtimeMaterial = material;
         _runtimeAtlas = texture;
+        _repackedSkin = repacked;
         // The combined skin is built fresh on every rebuild, so emptying it harms no catalogue skin.
         current.Clear();
         var skeleton = skeletonAnimation.skeleton;
@@ -226,5 +229,6 @@ public sealed class CharacterSkin : MonoCached
         _runtimeAtlas?.Release();
         _runtimeAtlas = null;
         _runtimeMaterial = null;
+        _repackedSkin = null;
     }
 }

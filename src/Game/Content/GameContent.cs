@@ -158,14 +158,15 @@ public sealed class GameContent
 
     /// <summary>
     /// The build itself, touching nothing the main thread uses meanwhile: art is drawn or read from the cache, the
-    /// rest are templates and data. Yields progress between parts, and the content with the last. The stage's and
-    /// the portraits' art do not need the rig, so they bake beside it.
+    /// rest are templates and data. Yields progress between parts, and the content with the last. The stage's, the
+    /// battle's, the kit's and the portraits' art do not need the rig, so they bake beside it.
     /// </summary>
     private static IEnumerator<(float progress, GameContent? content)> BuildParts(ArtCache cache)
     {
         var stage = Task.Run(() => StageArt.Bake(cache));
         var portraitArt = Task.Run(() => CharacterLooks.BakePortraits(cache));
         var kit = Task.Run(() => UIKitArt.Bake(cache));
+        var battle = Task.Run(() => BattleArt.Bake(cache));
         var rig = ModelContent.CreateRig();
         var model = rig.Build(cache);
         CharacterMixes.Apply(model);
@@ -174,6 +175,7 @@ public sealed class GameContent
         var costumes = CostumeCatalogueContent.Build(rig, model, cache);
         var catalogue = CreateCatalogueTemplate(costumes);
         stage.GetAwaiter().GetResult();
+        battle.GetAwaiter().GetResult();
         var home = StageArt.home ?? throw new InvalidOperationException("The stage art has no home background.");
         yield return (0.85f, null);
 

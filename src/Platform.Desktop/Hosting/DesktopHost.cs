@@ -232,6 +232,7 @@ public sealed class DesktopHost : EngineHost
         _renderer = null;
         _text?.Dispose();
         _text = null;
+        input?.Dispose();
         MouseTapWatcher.Uninstall();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;

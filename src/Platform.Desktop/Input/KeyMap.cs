@@ -36,6 +36,7 @@ internal static class KeyMap
         (KeyCode.Z, KeyboardKey.Z),
         (KeyCode.F1, KeyboardKey.F1),
         (KeyCode.F2, KeyboardKey.F2),
+        (KeyCode.F11, KeyboardKey.F11),
         (KeyCode.F12, KeyboardKey.F12),
     ];
 

@@ -8,13 +8,14 @@ namespace Platform.Desktop;
 /// The window's mouse and keyboard, once a frame. Positions are in framebuffer pixels (raylib reports the mouse in
 /// screen units, which differ on high-DPI screens). Key presses and typed characters come from raylib's queues,
 /// so quick taps are not lost; a mouse click whose press and release both fall between two frames is caught by
-/// <see cref="MouseTapWatcher"/> where the platform allows it.
+/// <see cref="MouseTapWatcher"/> where the platform allows it. The gamepad is read by <see cref="RaylibGamepad"/>.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private static readonly MouseButton[] s_buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly MouseTapWatcher? _taps;
+    private readonly RaylibGamepad _gamepad = new();
 
     public RaylibInputSource(MouseTapWatcher? taps = null)
     {
@@ -39,7 +40,13 @@ public sealed class RaylibInputSource : IInputSource
         PollMouse(frame);
         PollKeys(frame);
         PollCharacters(frame.typed);
+        _gamepad.Poll(frame);
     }
+
+    public void Rumble(float strength, float seconds) => _gamepad.Rumble(strength, seconds);
+
+    /// <summary>Lets go of the gamepad's force-feedback device.</summary>
+    public void Dispose() => _gamepad.Dispose();
 
     private void PollMouse(InputFrame frame)
     {

@@ -74,6 +74,32 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// The frame as RGB, top row first, in framebuffer pixels. Inside a frame it reads what was drawn so far; between
     /// frames (the shown buffer cannot be read back) it draws the last list again and reads that.
     /// </summary>
+    public unsafe byte[] ReadTarget(RenderTexture target, out int width, out int height)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        width = target.width;
+        height = target.height;
+        var pixels = new byte[width * height * 4];
+        Rlgl.DrawRenderBatchActive();
+        if (_textures.ResolveTarget(target) is not { } gpu) return pixels;
+        var image = Raylib.LoadImageFromTexture(gpu.Texture);
+        try
+        {
+            if (image.Data == null || image.Width != width || image.Height != height) return pixels;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // A framebuffer keeps its bottom row first; pictures here are top row first.
+            var stride = width * 4;
+            var source = new ReadOnlySpan<byte>(image.Data, stride * height);
+            for (var y = 0; y < height; y++)
+                source.Slice((height - 1 - y) * stride, stride).CopyTo(pixels.AsSpan(y * stride, stride));
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public unsafe byte[] ReadFrame(out int width, out int height)
     {
         width = windowWidth;

@@ -22,4 +22,22 @@ public static class ScreenCapture
         texture.MarkPixelsChanged();
         return texture;
     }
+
+    /// <summary>
+    /// What a camera drew into <paramref name="target"/> this frame: a new RGBA32 texture of the target's size with
+    /// its alpha (a picture drawn over a transparent clear stays transparent around what was drawn). Call it at the
+    /// end of a frame, like <see cref="CaptureScreenshotAsTexture"/>.
+    /// </summary>
+    public static Texture2D CaptureTargetAsTexture(RenderTexture target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var backend = FrameRenderer.currentBackend
+            ?? throw new InvalidOperationException("No frame has been drawn yet: capture the target at the end of a frame.");
+        var pixels = backend.ReadTarget(target, out var width, out var height);
+        if (pixels.Length != width * height * 4)
+            throw new InvalidOperationException($"The backend read back {pixels.Length} bytes for a {width} × {height} target.");
+        var texture = new Texture2D(width, height, target.name, TextureFormat.RGBA32) { pixels = pixels };
+        texture.MarkPixelsChanged();
+        return texture;
+    }
 }

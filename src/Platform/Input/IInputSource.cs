@@ -8,4 +8,7 @@ public interface IInputSource
 
     /// <summary>The system clipboard's text (empty when there is none).</summary>
     string clipboardText { get; set; }
+
+    /// <summary>Rumbles the connected gamepad at <paramref name="strength"/> (0..1) for <paramref name="seconds"/>; backends without motors ignore it.</summary>
+    void Rumble(float strength, float seconds) { }
 }

@@ -32,5 +32,7 @@ public enum KeyCode
     Z,
     F1,
     F2,
+    F11,
     F12,
+
 }

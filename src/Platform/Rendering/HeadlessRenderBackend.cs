@@ -55,4 +55,13 @@ public sealed class HeadlessRenderBackend(int width = 1080, int height = 1920) :
         }
         return pixels;
     }
+
+    /// <summary>Headless drawing is not rasterised, so a target reads as transparent at its size.</summary>
+    public byte[] ReadTarget(RenderTexture target, out int width, out int height)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        width = target.width;
+        height = target.height;
+        return new byte[width * height * 4];
+    }
 }

@@ -12,4 +12,10 @@ public interface IRenderBackend
 
     /// <summary>The last drawn frame as RGB pixels (3 bytes each, top row first), the window's pixel size.</summary>
     byte[] ReadFrame(out int width, out int height);
+
+    /// <summary>
+    /// What was last drawn into <paramref name="target"/> as RGBA pixels (4 bytes each, top row first, alpha kept), the
+    /// target's size. A target never drawn into reads as transparent.
+    /// </summary>
+    byte[] ReadTarget(RenderTexture target, out int width, out int height);
 }

@@ -12,7 +12,7 @@ public static class GalleryFileName
 
     /// <summary>
     /// "/" becomes "-", ":" becomes "_" (so an English date and time reads as it did), and every other character that
-    /// is not a letter, digit, space, "-", "_" or "." becomes "_". Leading dots and spaces go; an empty result is
+    /// is not a letter, digit, space (any kind of space becomes a plain one), "-", "_" or "." becomes "_". Leading dots and spaces go; an empty result is
     /// <paramref name="fallback"/>.
     /// </summary>
     public static string Sanitize(string? wanted, string fallback = "photo")
@@ -25,6 +25,8 @@ public static class GalleryFileName
             {
                 '/' => '-',
                 ':' => '_',
+                // Dates often carry no-break or narrow spaces (before "PM", between digits): a plain space reads the same.
+                _ when char.IsWhiteSpace(c) => ' ',
                 _ when char.IsLetterOrDigit(c) || c is ' ' or '-' or '_' or '.' => c,
                 _ => '_',
             });

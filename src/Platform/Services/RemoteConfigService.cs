@@ -114,7 +114,15 @@ public sealed class RemoteConfigService : IRemoteConfigService
             MainThread.Post(() => Finish(null, $"'{source}' is neither an http(s) URL nor a file path"));
             return;
         }
-        MainThread.Run(() => ReadFile(file), parsed => Finish(parsed.values, parsed.error));
+        var timeout = TimeSpan.FromMilliseconds(settings.fetchTimeoutInMilliseconds);
+        MainThread.RunAsync(() => ReadFileWithin(file, timeout), parsed => Finish(parsed.values, parsed.error));
+    }
+
+    // The same time-out as a URL source: a file on a stalled network mount must not hold the fetch for ever.
+    private static async Task<(Dictionary<string, string>? values, string? error)> ReadFileWithin(string file, TimeSpan timeout)
+    {
+        try { return await Task.Run(() => ReadFile(file)).WaitAsync(timeout).ConfigureAwait(false); }
+        catch (TimeoutException) { return (null, $"the file was not read within {timeout.TotalSeconds:0.#} s"); }
     }
 
     private void Finish(Dictionary<string, string>? values, string? error)
@@ -141,17 +149,10 @@ public sealed class RemoteConfigService : IRemoteConfigService
 
     private static (Dictionary<string, string>? values, string? error) ReadFile(string file)
     {
-        try
-        {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (stream.Length > MaxAnswerBytes) return (null, $"the file is larger than {MaxAnswerBytes} bytes");
-            using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return Parse(reader.ReadToEnd());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, e.Message);
-        }
+        // Only a regular file, and never more than the bound actually read: a FIFO would never answer and a
+        // device such as /dev/zero would never end.
+        var (read, text) = BoundedFile.ReadText(file, MaxAnswerBytes);
+        return text == null ? (null, read.error) : Parse(text);
     }
 
     /// <summary>Reads an answer into key → text; never throws.</summary>
@@ -186,10 +187,11 @@ public sealed class RemoteConfigService : IRemoteConfigService
     };
 
     private static bool IsHttp(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+        !text.Any(char.IsControl) && Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private static string? ResolveFile(string text)
     {
+        if (text.Any(char.IsControl)) return null;
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.IsFile) return uri.LocalPath;
         if (Path.IsPathRooted(text)) return text;
         if (text.Contains("://", StringComparison.Ordinal)) return null;

@@ -2,7 +2,7 @@ namespace Platform;
 
 /// <summary>
 /// Writes files so a crash or power cut mid-write never leaves a half-written file: the bytes go to a
-/// temporary file in the same folder, are flushed to disk, and then replace the old file in one rename.
+/// temporary file in the same folder, are flushed to disk, and then replace the old file in one rename, and the folder's entries are flushed so the rename is durable too.
 /// </summary>
 public static class AtomicFile
 {
@@ -19,6 +19,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            DirectorySync.Flush(folder);
         }
         catch
         {

@@ -11,6 +11,7 @@ public sealed partial class CommandLineTests
     [InlineData("--headless --seconds 0.5")]
     [InlineData("--frames=7 --data-dir=/tmp/x")]
     [InlineData("--model-sheet sheets")]
+    [InlineData("--automation 8765")]
     [InlineData("--version")]
     public void Known_options_with_fitting_values_pass(string line) => Assert.Null(CommandLine.Problem(Words(line)));
 
@@ -26,6 +27,9 @@ public sealed partial class CommandLineTests
     [InlineData("--screenshot --frames 5", "--screenshot needs a file or folder name after it")]
     [InlineData("--data-dir=", "--data-dir needs a file or folder name")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--automation 0", "--automation needs a port number from 1 to 65535, not \"0\"")]
+    [InlineData("--automation 65536", "--automation needs a port number from 1 to 65535")]
+    [InlineData("--automation", "--automation needs a port number from 1 to 65535 after it")]
     public void A_wrong_command_line_is_refused_with_the_reason(string line, string reason)
     {
         var problem = CommandLine.Problem(Words(line));

@@ -65,6 +65,29 @@ public sealed class RenderTextureTests(WindowFixture window) : IDisposable
     }
 
     [SkippableFact]
+    public void A_target_reads_back_top_row_first_with_its_alpha()
+    {
+        var backend = Backend();
+        var target = new RenderTexture(64, 32, "photo");
+        var list = new DrawList();
+        list.BeginTarget(target);
+        list.AddClear(new Color32(0, 0, 0, 0));
+        AddRect(list, null, s_red, new RectInt(0, 0, 64, 8)); // the target's top rows
+        AddRect(list, null, s_blue, new RectInt(0, 24, 64, 8)); // its bottom rows
+        list.EndTarget();
+        list.AddClear(s_black);
+        backend.Submit(list);
+
+        var pixels = backend.ReadTarget(target, out var width, out var height);
+
+        Assert.Equal((64, 32, 64 * 32 * 4), (width, height, pixels.Length));
+        Color32 At(int x, int y) => new(pixels[(y * width + x) * 4], pixels[(y * width + x) * 4 + 1], pixels[(y * width + x) * 4 + 2], pixels[(y * width + x) * 4 + 3]);
+        Assert.Equal(s_red, At(10, 2));
+        Assert.Equal(s_blue, At(10, 29));
+        Assert.Equal(0, At(10, 16).a);
+    }
+
+    [SkippableFact]
     public void A_camera_with_a_target_shows_what_it_sees_through_a_raw_image_and_its_target_leaves_the_gpu_when_released()
     {
         var backend = Backend();

@@ -172,7 +172,7 @@ public sealed class CharacterSkinTests : IDisposable
     }
 
     [Fact]
-    public void Repacking_puts_the_whole_look_on_one_texture_keeps_the_tint_and_releases_the_previous_atlas()
+    public void Repacking_puts_the_whole_look_on_one_texture_keeps_the_tint_and_releases_the_previous_atlas_only_after_a_rebuild()
     {
         var model = FixtureRig.Spawn();
         _host.StepFrame();
@@ -193,9 +193,18 @@ public sealed class CharacterSkinTests : IDisposable
         Assert.Equal(tint, skeleton.FindSlot("body")!.color);
         Assert.Equal(0, SkinRepacker.cachedRegionCount);
 
+        // Again without a rebuild: the look already draws from one atlas, which stays in use.
+        model.skin.OptimizeSkin();
+        Assert.Same(first, model.skin.runtimeAtlas);
+        Assert.False(first.isReleased);
+        Assert.Equal(look, FixtureRig.Shown(model));
+        Assert.All(skeleton.slots.Select(s => s.attachment).OfType<RegionAttachment>(), region => Assert.Same(first, region.sprite!.texture));
+
+        model.skin.UpdateCombinedSkin();
         model.skin.OptimizeSkin();
         Assert.True(first.isReleased);
         var second = model.skin.runtimeAtlas!;
+        Assert.Equal(look, FixtureRig.Shown(model));
         EngineObject.DestroyImmediate(model.sceneObject);
         Assert.True(second.isReleased);
     }

@@ -29,7 +29,8 @@ public sealed class RemoteCSVCostumeConfigTests : IDisposable
         { "a zero price makes it free", "hair_02,0,FALSE", ["hair_02 Free"] },
         { "the flag wins over the price", "wing_01,500,TRUE,", ["wing_01 Reward"] },
         { "seven cells are two groups", "a,10,FALSE,,b,20,FALSE", ["a Gem 10", "b Gem 20"] },
-        { "signs and spaces around numbers and flags", "a, +25 ,  false ,\nb, -5 ,False\nc,\t7\t, FALSE", ["a Gem 25", "b Free", "c Gem 7"] },
+        { "signs and spaces around numbers and flags", "a, +25 ,  false ,\nb, -0 ,False\nc,\t7\t, FALSE", ["a Gem 25", "b Free", "c Gem 7"] },
+        { "a negative price is refused like a bad cell", "a,5,false\nb,-5,false\nc,7,false", ["a Gem 5"] },
         { "any letter case of the flag", "a,1,TRUE\nb,1,true\nc,1,True\nd,1,fAlSe", ["a Reward", "b Reward", "c Reward", "d Gem 1"] },
         { "every line ending", "a,1,false\r\nb,2,FALSE\rc,3,false\nd,4,FALSE", ["a Gem 1", "b Gem 2", "c Gem 3", "d Gem 4"] },
         { "empty lines and trailing commas", "\n,,,,\r\n\r\na,5,false,,,,,,,,\n\n", ["a Gem 5"] },
@@ -193,16 +194,38 @@ public sealed class RemoteCSVCostumeConfigTests : IDisposable
         Assert.Equal(("Gem 450", "Gem 120", "Free"), (world.PriceOf("b"), world.PriceOf("wing_01"), world.PriceOf("hair_02")));
     }
 
-    [Fact]
-    public void A_table_of_column_titles_changes_no_price_but_marks_its_version_applied()
+    [Theory]
+    [InlineData("skin,price,reward\nb,450,false")]
+    [InlineData("b,-450,false")]
+    [InlineData("\n,,,\n")]
+    public void A_table_with_no_readable_row_is_a_failed_download_that_changes_no_price_and_is_retried(string table)
     {
-        _server.Reply("prices.csv", (200, "skin,price,reward\nb,450,false"));
+        _server.Reply("prices.csv", (200, table), (200, "b,450,false"));
 
         using var world = Launch(3, Csv).Open(2, BuiltIn()).LoadRemoteConfig();
 
-        Assert.Equal(3, DataCostume.versionLocal.value);
+        Assert.Equal(2, DataCostume.versionLocal.value);
         Assert.Equal("Gem 300", world.PriceOf("b"));
-        Assert.Equal(2, world.updates);
+        Assert.Equal(1, world.updates);
+        world.WaitRealTime(3.1f);
+        Assert.Equal(3, DataCostume.versionLocal.value);
+        Assert.Equal("Gem 450", world.PriceOf("b"));
+    }
+
+    [Fact]
+    public void A_remote_configuration_that_arrived_before_the_table_existed_still_brings_the_download_and_a_second_trigger_meanwhile_is_ignored()
+    {
+        _server.Reply("prices.csv", (200, "b,450,false"));
+        using var world = Launch(3, Csv).LoadRemoteConfig();
+
+        world.Open(2, BuiltIn());
+        typeof(RemoteCSV).GetMethod("RemoteServicesManager_EventRemoteConfigLoaded", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .Invoke(world.table, null);
+        world.Settle();
+
+        Assert.Equal(1, _server.Hits("prices.csv"));
+        Assert.Equal(3, DataCostume.versionLocal.value);
+        Assert.Equal("Gem 450", world.PriceOf("b"));
     }
 
     [Fact]

@@ -255,5 +255,7 @@ public sealed class DrawTests : IDisposable
         public int lastQuads;
         public void Submit(DrawList list) => lastQuads = list.vertexCount / 4;
         public byte[] ReadFrame(out int width, out int height) => throw new NotSupportedException();
+
+        public byte[] ReadTarget(RenderTexture target, out int width, out int height) => throw new NotSupportedException();
     }
 }

@@ -58,6 +58,9 @@ public class UIPopupBehaviour : MonoCached
     /// <summary>How many popups are open (the stack's size).</summary>
     public static int popupCount => s_popupStack.Count;
 
+    /// <summary>The open popups, bottom to top.</summary>
+    public static IReadOnlyList<UIPopupBehaviour> openPopups => s_popupStack;
+
     /// <summary>A close request, only if <see cref="allowClose"/>.</summary>
     public void Close()
     {

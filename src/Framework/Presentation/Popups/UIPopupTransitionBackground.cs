@@ -44,6 +44,8 @@ public sealed class UIPopupTransitionBackground : UIPopupTransition
         var image = _objBG.AddComponent<Image>();
         var button = _objBG.AddComponent<Button>();
         button.transition = SelectableTransition.None;
+        // Keys and pads close a popup with the back key, not by focusing its backdrop.
+        button.navigable = false;
         button.onClick.AddListener(Dimmer_OnClick);
         return image;
     }

@@ -40,6 +40,8 @@ public sealed class AccessoryLook : CostumeLook
                 break;
             case <= AccessoryKind.ClothMask:
                 yield return new GarmentPiece("mask", head, c => HeadwearDrawing.DrawMask(c, body, k, p, u));
+                if (kind == AccessoryKind.FeatherMasquerade)
+                    yield return new GarmentPiece("mask-front", head, c => HeadwearDrawing.DrawMaskFeathers(c, body, p, u));
                 break;
             case <= AccessoryKind.LaceBlindfold:
                 yield return new GarmentPiece("blindfold", head, c => HeadwearDrawing.DrawBlindfold(c, body, k, p, u));
@@ -100,6 +102,9 @@ public sealed class AccessoryLook : CostumeLook
                 break;
         }
     }
+
+    /// <summary>Gloves, bangles and capes are shown as they lie on a shop table; the rest as the doll wears them.</summary>
+    public override CostumeIconArt? IconArt(GarmentBody body) => AccessoryIconDrawing.For(kind, palette);
 
     /// <summary>Whether the model holds this accessory in the bag pose.</summary>
     public bool isHeld => kind is >= AccessoryKind.Clutch and <= AccessoryKind.HeartBag;

@@ -157,16 +157,7 @@ public static class BodyAccessoryDrawing
             switch (kind)
             {
                 case AccessoryKind.AngelWings:
-                    for (var row = 0; row < 3; row++)
-                        for (var i = 0; i < 7 - row; i++)
-                        {
-                            var t = i / 6f;
-                            var x = 10f * u + t * (150f - row * 26f) * u;
-                            var y = -60f * u + t * t * 40f * u + row * 38f * u;
-                            using var feather = new SKPath();
-                            feather.AddOval(new SKRect(x - 13f * u, y - 8f * u, x + 13f * u, y + 38f * u + (6 - i) * 6f * u));
-                            GarmentPaint.Solid(c, feather, GarmentPalette.Mix(p.main, SKColors.White, 0.3f + row * 0.15f), u * 0.8f);
-                        }
+                    DrawAngelWing(c, p, u);
                     break;
                 case AccessoryKind.ButterflyWings:
                     {
@@ -227,13 +218,95 @@ public static class BodyAccessoryDrawing
         }
     }
 
+    /// <summary>
+    /// One feathered wing, the model's left (mirrored for the right): long pointed flight feathers fanned down and out
+    /// from the wing's arm, a shorter row over them and a band of small rounded coverts along the arm's top edge.
+    /// </summary>
+    private static void DrawAngelWing(SKCanvas c, GarmentPalette p, float u)
+    {
+        var root = new SKPoint(12f * u, -18f * u);
+        var wrist = new SKPoint(108f * u, -110f * u);
+        var tip = new SKPoint(146f * u, -92f * u);
+        SKPoint Along(float t) => t <= 0.75f
+            ? Lerp(root, wrist, t / 0.75f)
+            : Lerp(wrist, tip, (t - 0.75f) / 0.25f);
+        var line = GarmentPalette.Shade(p.main, 0.35f).WithAlpha(170);
+        const int flights = 9;
+        for (var i = flights - 1; i >= 0; i--)
+        {
+            var t = 0.12f + i * 0.88f / (flights - 1);
+            var angle = 100f - t * 40f;
+            var length = (140f - t * 74f) * u;
+            WingFeather(c, Along(t), angle, length, 15f * u + t * 5f * u, GarmentPalette.Mix(p.main, SKColors.White, 0.35f), p.accent, line, u);
+        }
+        for (var i = 7; i >= 0; i--)
+        {
+            var t = 0.06f + i * 0.1f;
+            var angle = 96f - t * 40f;
+            WingFeather(c, Along(t), angle, (86f - t * 40f) * u, 14f * u, GarmentPalette.Mix(p.main, SKColors.White, 0.55f), p.accent, line, u);
+        }
+        using var coverts = new SKPath();
+        coverts.MoveTo(root);
+        coverts.QuadTo(50f * u, -96f * u, wrist.X, wrist.Y);
+        coverts.QuadTo(134f * u, -112f * u, tip.X, tip.Y);
+        const int scallops = 7;
+        var previous = tip;
+        for (var i = 1; i <= scallops; i++)
+        {
+            var t = 1f - i / (float)scallops;
+            var on = Lerp(Along(t), new SKPoint(Along(t).X - 4f * u, Along(t).Y + 30f * u - t * 6f * u), 1f);
+            var mid = Lerp(previous, on, 0.5f);
+            coverts.QuadTo(mid.X + 4f * u, mid.Y + 14f * u, on.X, on.Y);
+            previous = on;
+        }
+        coverts.LineTo(root);
+        coverts.Close();
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, -120f * u), new SKPoint(0f, 0f),
+            [SKColors.White, GarmentPalette.Mix(p.main, SKColors.White, 0.7f)], SKShaderTileMode.Clamp);
+        c.DrawPath(coverts, fill);
+        GarmentPaint.Outline(c, coverts, line, u * 0.8f);
+        for (var i = 0; i < 6; i++)
+        {
+            var t = 0.12f + i * 0.13f;
+            var a = Along(t);
+            using var arc = new SKPath();
+            arc.MoveTo(a.X - 10f * u, a.Y + 8f * u);
+            arc.QuadTo(a.X, a.Y + 18f * u, a.X + 10f * u, a.Y + 6f * u);
+            GarmentPaint.Line(c, arc, line.WithAlpha(110), 1f * u);
+        }
+    }
+
+    /// <summary>A pointed flight feather from <paramref name="at"/>, <paramref name="degrees"/> clockwise from pointing right.</summary>
+    private static void WingFeather(SKCanvas c, SKPoint at, float degrees, float length, float width, SKColor color, SKColor tint, SKColor line, float u)
+    {
+        c.Save();
+        c.Translate(at.X, at.Y);
+        c.RotateDegrees(degrees);
+        using var feather = new SKPath();
+        feather.MoveTo(0f, -width * 0.35f);
+        feather.CubicTo(length * 0.4f, -width * 0.6f, length * 0.85f, -width * 0.55f, length, 0f);
+        feather.CubicTo(length * 0.85f, width * 0.5f, length * 0.4f, width * 0.55f, 0f, width * 0.35f);
+        feather.Close();
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(length, 0f),
+            [color, SKColors.White, GarmentPalette.Mix(SKColors.White, tint, 0.25f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        c.DrawPath(feather, fill);
+        GarmentPaint.Outline(c, feather, line, u * 0.8f);
+        GarmentPaint.Line(c, new SKPoint(length * 0.05f, 0f), new SKPoint(length * 0.85f, width * 0.05f), line.WithAlpha(90), 0.9f * u);
+        c.Restore();
+    }
+
+    private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
+
     /// <summary>A tail in the tail bone's frame (at the base of the spine).</summary>
     public static void DrawTail(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
     {
         switch (kind)
         {
             case AccessoryKind.BunnyTail:
-                FootDrawing.Fluff(c, new SKRect(b.hipHalf * 0.4f, 10f * u, b.hipHalf * 0.4f + 34f * u, 40f * u), p.main, u * 2.4f);
+                // Seen from the front the puff sits behind the hip, so it is worn to one side, where half of it shows.
+                Pompom(c, new SKPoint(b.hipHalf + 12f * u, 58f * u), 30f * u, p.main, p.accent, u);
                 break;
             case AccessoryKind.FoxTail:
                 {
@@ -269,6 +342,35 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Solid(c, tip, p.main, u);
                     break;
                 }
+        }
+    }
+
+    /// <summary>A round fluffy puff: a soft ball with a ring of tufts round its edge and a lit top.</summary>
+    public static void Pompom(SKCanvas c, SKPoint centre, float radius, SKColor color, SKColor tint, float u)
+    {
+        using var shade = new SKPaint { IsAntialias = true, Color = GarmentPalette.Mix(GarmentPalette.Shade(color, 0.22f), tint, 0.25f) };
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.4f * u, Color = GarmentPalette.Shade(color, 0.45f).WithAlpha(150) };
+        const int tufts = 14;
+        using var outline = new SKPath();
+        for (var i = 0; i < tufts; i++)
+        {
+            var a = i * MathF.Tau / tufts;
+            var r = radius * (0.82f + FabricPatterns.Hash(i, 70) * 0.12f);
+            outline.AddCircle(centre.X + MathF.Cos(a) * r, centre.Y + MathF.Sin(a) * r, radius * 0.3f);
+        }
+        outline.AddCircle(centre.X, centre.Y, radius * 0.88f);
+        using var ball = outline.Simplify() ?? new SKPath(outline);
+        c.DrawPath(ball, line);
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Shader = SKShader.CreateRadialGradient(new SKPoint(centre.X - radius * 0.3f, centre.Y - radius * 0.35f), radius * 1.4f,
+            [GarmentPalette.Mix(color, SKColors.White, 0.5f), color, GarmentPalette.Mix(GarmentPalette.Shade(color, 0.2f), tint, 0.3f)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        c.DrawPath(ball, fill);
+        for (var i = 0; i < 9; i++)
+        {
+            var a = FabricPatterns.Hash(i, 71) * MathF.Tau;
+            var d = radius * (0.25f + FabricPatterns.Hash(i, 72) * 0.45f);
+            var at = new SKPoint(centre.X + MathF.Cos(a) * d, centre.Y + MathF.Sin(a) * d);
+            GarmentPaint.Line(c, new SKPoint(at.X - 3f * u, at.Y + 2f * u), new SKPoint(at.X + 3f * u, at.Y - 1f * u), shade.Color.WithAlpha(170), 1.3f * u);
         }
     }
 

@@ -10,14 +10,20 @@ namespace Game;
 /// </summary>
 public static class BootDrawing
 {
-    /// <summary>Where the shaft's top is in the shin frame; negative reaches up over the knee.</summary>
+    /// <summary>Where the shin piece's top is in the shin frame (at the knee for a boot that goes on up the thigh).</summary>
     public static float ShaftTop(GarmentBody b, BootStyle style) => style switch
     {
         BootStyle.Chelsea => b.shin.length * 0.74f,
         BootStyle.Combat => b.shin.length * 0.3f,
         BootStyle.Shearling => b.shin.length * 0.38f,
-        _ => -b.thigh.length * 0.32f,
+        _ => 0f,
     };
+
+    /// <summary>Whether the boot goes over the knee, so a piece on the thigh carries its top.</summary>
+    public static bool ReachesThigh(BootStyle style) => style == BootStyle.ThighHigh;
+
+    /// <summary>Where the over-knee part's top is in the thigh frame.</summary>
+    public static float ThighTop(GarmentBody b) => b.thigh.length * 0.66f;
 
     /// <summary>How far the shaft stands off the leg.</summary>
     public static float ShaftEase(BootStyle style, float u) => style switch
@@ -27,11 +33,50 @@ public static class BootDrawing
         _ => 4f * u,
     };
 
-    /// <summary>Half the shaft's width <paramref name="y"/> below the knee (above it, the thigh's).</summary>
+    /// <summary>
+    /// Half the shaft's width <paramref name="y"/> below the knee. A boot that goes over the knee tapers from the
+    /// thigh's width at the knee (where its thigh piece ends) to the ankle, never narrower than the calf, so the two
+    /// pieces meet without a step.
+    /// </summary>
     public static float ShaftHalf(GarmentBody b, BootStyle style, float u, float y)
     {
-        var fit = style == BootStyle.ThighHigh ? new LimbFit(b.shin.length, b.thigh.bottomWidth + 6f * u, b.shin.bottomWidth) : b.shin;
-        return (y < 0f ? b.thigh.WidthAt(b.thigh.length + y) : fit.WidthAt(y)) * 0.5f + ShaftEase(style, u);
+        var width = b.shin.WidthAt(y);
+        if (ReachesThigh(style))
+        {
+            var taper = new LimbFit(b.shin.length, KneeWidth(b), b.shin.bottomWidth).WidthAt(y);
+            width = MathF.Max(width, taper);
+        }
+        return width * 0.5f + ShaftEase(style, u);
+    }
+
+    /// <summary>The width both pieces of an over-knee boot share at the knee.</summary>
+    private static float KneeWidth(GarmentBody b) => MathF.Max(b.thigh.WidthAt(b.thigh.length), b.shin.WidthAt(0f));
+
+    /// <summary>The over-knee part of a boot in the thigh frame, ending in a round cap on the knee under the shin piece.</summary>
+    public static void DrawThighShaft(SKCanvas c, GarmentBody b, BootStyle style, GarmentPalette p, float u, float side)
+    {
+        var thigh = b.thigh;
+        var top = ThighTop(b);
+        var ease = ShaftEase(style, u);
+        var knee = KneeWidth(b);
+        var fit = thigh with { samples = null, topWidth = MathF.Max(thigh.WidthAt(top), knee), bottomWidth = knee };
+        float Half(float y) => MathF.Max(thigh.WidthAt(y), fit.WidthAt(y)) * 0.5f + ease;
+        var kneeHalf = Half(thigh.length);
+        using var shaft = new SKPath();
+        shaft.MoveTo(-Half(top), top);
+        shaft.QuadTo(0f, top - 4f * u, Half(top), top);
+        for (var y = top; y < thigh.length; y += 3f) shaft.LineTo(Half(y), y);
+        shaft.LineTo(kneeHalf, thigh.length);
+        shaft.ArcTo(new SKRect(-kneeHalf, thigh.length - kneeHalf, kneeHalf, thigh.length + kneeHalf), 0f, 180f, false);
+        for (var y = thigh.length; y > top; y -= 3f) shaft.LineTo(-Half(y), y);
+        shaft.Close();
+        var bp = Leather(style, p);
+        var across = AnkleHalf(b, style, u);
+        GarmentPaint.Fabric(c, shaft, bp, u, outline: false, across, new SKPoint(0f, thigh.length));
+        GarmentPaint.SideShade(c, shaft, p.deepShade, right: side < 0f, 0.35f, across);
+        GarmentPaint.Sheen(c, shaft, 0.6f, across);
+        GarmentPaint.Outline(c, shaft, p.outline, u);
+        GarmentPaint.Fold(c, new SKPoint(-Half(top) * 0.6f, top + 14f * u), new SKPoint(0f, top + 20f * u), new SKPoint(Half(top) * 0.6f, top + 15f * u), p, u, 0.7f);
     }
 
     /// <summary>Half the shaft's width at the ankle, where the foot piece takes over.</summary>
@@ -50,7 +95,8 @@ public static class BootDrawing
         var ankle = Half(shin.length);
         using var shaft = new SKPath();
         shaft.MoveTo(-Half(top), top);
-        shaft.QuadTo(0f, top - 4f * u, Half(top), top);
+        if (ReachesThigh(style)) shaft.LineTo(Half(top), top);
+        else shaft.QuadTo(0f, top - 4f * u, Half(top), top);
         for (var y = top; y < shin.length; y += 3f) shaft.LineTo(Half(y), y);
         shaft.LineTo(ankle, shin.length);
         shaft.ArcTo(new SKRect(-ankle, shin.length - ankle, ankle, shin.length + ankle), 0f, 180f, false);
@@ -60,7 +106,9 @@ public static class BootDrawing
         GarmentPaint.Fabric(c, shaft, bp, u, outline: false, ankle, new SKPoint(0f, shin.length));
         GarmentPaint.SideShade(c, shaft, p.deepShade, right: side < 0f, 0.35f, ankle);
         if (style is BootStyle.ThighHigh or BootStyle.Chelsea) GarmentPaint.Sheen(c, shaft, 0.6f, ankle);
-        GarmentPaint.Outline(c, shaft, p.outline, u);
+        // Over the knee the flat top lies on the thigh piece's cap, the same leather, so only the sides are outlined.
+        if (ReachesThigh(style)) GarmentPaint.OutlineBelow(c, shaft, p.outline, u, top + GarmentPaint.LineWidth(u));
+        else GarmentPaint.Outline(c, shaft, p.outline, u);
         switch (style)
         {
             case BootStyle.Chelsea:
@@ -98,7 +146,6 @@ public static class BootDrawing
                 GarmentPaint.Seam(c, new SKPoint(0f, top + 10f * u), new SKPoint(0f, shin.length + ankle * 0.6f), p.outline, u);
                 break;
             case BootStyle.ThighHigh:
-                GarmentPaint.Fold(c, new SKPoint(-Half(0f) * 0.6f, -6f * u), new SKPoint(0f, 2f * u), new SKPoint(Half(0f) * 0.6f, -4f * u), p, u, 0.8f);
                 GarmentPaint.Fold(c, new SKPoint(-Half(shin.length * 0.8f) * 0.5f, shin.length * 0.8f), new SKPoint(0f, shin.length * 0.84f),
                     new SKPoint(Half(shin.length * 0.8f) * 0.6f, shin.length * 0.8f), p, u, 0.6f);
                 break;

@@ -286,8 +286,8 @@ public static class CostumeCatalogue
             Of(ink, silver, FabricPattern.Leather));
         Jacket(l, "jacket-club-metallic-crop", PKThemeType.Club, new TopCut(Neckline.Crew, SleeveCut.Puff, 0.62f) { openFront = 20f, ease = 4f },
             Of(silver, violet, FabricPattern.Satin));
-        Jacket(l, "jacket-bed-fluffy-robe", PKThemeType.Bed, new TopCut(Neckline.VNeck, SleeveCut.Bell, 1.45f, TopDetail.Fur | TopDetail.Sash) { openFront = 14f, ease = 7f },
-            Of(softPink, white, FabricPattern.Dots, white));
+        Jacket(l, "jacket-bed-fluffy-robe", PKThemeType.Bed, new TopCut(Neckline.VNeck, SleeveCut.Bell, 1.95f, TopDetail.Fur | TopDetail.Sash | TopDetail.Pocket) { openFront = 9f, ease = 8f },
+            Of(softPink, white, FabricPattern.Plain, white));
     }
 
     private static void SkirtOf(List<CostumeDesign> l, string skin, PKThemeType theme, SkirtCut cut, GarmentPalette palette) =>

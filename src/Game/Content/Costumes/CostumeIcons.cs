@@ -15,7 +15,7 @@ public sealed class CostumeIcons
     public const int Size = 256;
 
     /// <summary>Bump when the card or the framing changes.</summary>
-    public const int DrawingVersion = 2;
+    public const int DrawingVersion = 3;
 
     /// <summary>The icon book's name.</summary>
     public const string BookName = "costume-icons";

@@ -404,22 +404,66 @@ public static class HeadwearDrawing
             shape.AddPath(cut);
             cut.Dispose();
         }
-        if (kind == AccessoryKind.FeatherMasquerade)
-            for (var i = 0; i < 4; i++)
-            {
-                c.Save();
-                c.RotateDegrees(-30f + i * 16f, w * 0.8f, y0 - 10f * u);
-                using var feather = new SKPath();
-                feather.MoveTo(w * 0.8f, y0 - 10f * u);
-                feather.QuadTo(w * 0.8f + 10f * u, y0 - 36f * u, w * 0.8f, y0 - 60f * u);
-                feather.QuadTo(w * 0.8f - 10f * u, y0 - 36f * u, w * 0.8f, y0 - 10f * u);
-                GarmentPaint.Fabric(c, feather, p with { main = i % 2 == 0 ? p.main : p.accent, pattern = FabricPattern.Plain }, u);
-                c.Restore();
-            }
         GarmentPaint.Fabric(c, shape, p with { pattern = kind == AccessoryKind.Masquerade ? FabricPattern.Sequins : FabricPattern.Lace }, u);
         GarmentPaint.Line(c, shape, p.accent, 1.4f * u);
         using var jewel = Oval(0f, y0 - 10f * u, 3.5f * u, 3.5f * u);
         GarmentPaint.Metal(c, jewel, p.accent, u);
+    }
+
+    /// <summary>
+    /// The plume of a feathered mask, drawn over the front hair: three curled feathers rising from the mask's outer
+    /// corner past the hairline, held by a jewel.
+    /// </summary>
+    public static void DrawMaskFeathers(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        var w = b.headHalf * 0.95f;
+        var root = new SKPoint(w * 0.82f, b.eyeY - 12f * u);
+        (float angle, float length, SKColor color)[] plumes =
+        [
+            (-8f, 92f * u, p.accent),
+            (14f, 104f * u, p.main),
+            (36f, 80f * u, GarmentPalette.Mix(p.main, p.accent, 0.5f)),
+        ];
+        foreach (var (angle, length, color) in plumes)
+        {
+            c.Save();
+            c.RotateDegrees(angle, root.X, root.Y);
+            DrawFeather(c, root, length, color, p.outline, u);
+            c.Restore();
+        }
+        using var jewel = Oval(root.X, root.Y, 6f * u, 6f * u);
+        GarmentPaint.Metal(c, jewel, p.accent, u);
+    }
+
+    /// <summary>One feather pointing up from <paramref name="root"/>: a curled vane with a quill and barbs.</summary>
+    private static void DrawFeather(SKCanvas c, SKPoint root, float length, SKColor color, SKColor outline, float u)
+    {
+        var tip = new SKPoint(root.X + length * 0.22f, root.Y - length);
+        var half = length * 0.16f;
+        using var vane = new SKPath();
+        vane.MoveTo(root.X, root.Y - length * 0.12f);
+        vane.CubicTo(root.X - half * 1.3f, root.Y - length * 0.4f, root.X - half * 0.8f, root.Y - length * 0.85f, tip.X, tip.Y);
+        vane.CubicTo(root.X + half * 1.9f, root.Y - length * 0.8f, root.X + half * 1.5f, root.Y - length * 0.35f, root.X, root.Y - length * 0.12f);
+        vane.Close();
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Shader = SKShader.CreateLinearGradient(new SKPoint(root.X - half, 0f), new SKPoint(root.X + half * 2f, 0f),
+            [GarmentPalette.Mix(color, SKColors.White, 0.45f), color, GarmentPalette.Shade(color, 0.25f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+        c.DrawPath(vane, fill);
+        c.Save();
+        c.ClipPath(vane, SKClipOperation.Intersect, true);
+        var barb = GarmentPalette.Shade(color, 0.3f).WithAlpha(150);
+        for (var t = 0.2f; t < 0.95f; t += 0.075f)
+        {
+            var at = new SKPoint(root.X + (tip.X - root.X) * t * t, root.Y - length * t);
+            GarmentPaint.Line(c, at, new SKPoint(at.X - half * 1.6f, at.Y + length * 0.1f), barb, 1f * u);
+            GarmentPaint.Line(c, at, new SKPoint(at.X + half * 1.8f, at.Y + length * 0.08f), barb, 1f * u);
+        }
+        c.Restore();
+        GarmentPaint.Outline(c, vane, outline, u * 0.8f);
+        using var quill = new SKPath();
+        quill.MoveTo(root);
+        quill.QuadTo(root.X + (tip.X - root.X) * 0.2f, root.Y - length * 0.55f, tip.X, tip.Y);
+        GarmentPaint.Line(c, quill, GarmentPalette.Mix(color, SKColors.White, 0.6f), 1.6f * u);
     }
 
     /// <summary>Blindfolds and sleep masks over the eyes.</summary>

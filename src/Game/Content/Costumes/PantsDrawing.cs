@@ -50,7 +50,34 @@ public static class PantsDrawing
         using var pelvis = BodyGeometry.Inflated(BodySegment.Hips, SeatEase(cut, u));
         pelvis.Transform(SKMatrix.CreateTranslation(0f, -b.hipsWaistY));
         using var below = Box(-1000f, cut.rise * u, 1000f, 1000f);
-        return Cut(pelvis, below, SKPathOp.Intersect);
+        using var seat = Cut(pelvis, below, SKPathOp.Intersect);
+        using var hips = HipLine(b, cut, u);
+        return Cut(seat, hips, SKPathOp.Intersect);
+    }
+
+    /// <summary>
+    /// Everything inside the outer edges of the legs from just above the hip joints down. The pelvis is rounder than
+    /// the tops of the thighs, so a seat left as wide as the hips would jut past the leg and turn in again: a notch.
+    /// Cut to this line, the hip runs straight on into the leg's outer seam.
+    /// </summary>
+    private static SKPath HipLine(GarmentBody b, PantsCut cut, float u)
+    {
+        var blendFrom = b.legY - 6f * u;
+        float Half(float y) => b.legX + LegHalf(b, cut, u, y - b.legY) + MathF.Max(0f, blendFrom - y) * 2f;
+        var path = new SKPath();
+        const float far = 1000f;
+        path.MoveTo(-far, -far);
+        path.LineTo(far, -far);
+        var top = blendFrom - 40f * u;
+        var bottom = b.legY + b.thigh.length;
+        path.LineTo(far, top);
+        for (var y = top; y <= bottom; y += 2f) path.LineTo(Half(y), y);
+        path.LineTo(Half(bottom), far);
+        path.LineTo(-Half(bottom), far);
+        for (var y = bottom; y >= top; y -= 2f) path.LineTo(-Half(y), y);
+        path.LineTo(-far, top);
+        path.Close();
+        return path;
     }
 
     /// <summary>Half the seat's width at <paramref name="y"/> below the waist.</summary>

@@ -34,6 +34,8 @@ public static class RigSlots
     public const string PantsShinR = "pants-shin-r";
     public const string PantsShinL = "pants-shin-l";
     public const string PantsHips = "pants-hips";
+    public const string BootsThighR = "boots-thigh-r";
+    public const string BootsThighL = "boots-thigh-l";
     public const string BootsShinR = "boots-shin-r";
     public const string BootsShinL = "boots-shin-l";
     public const string BootsFootR = "boots-foot-r";
@@ -54,6 +56,7 @@ public static class RigSlots
     public const string Face = "face";
     public const string Eyes = "eyes";
     public const string Mask = "mask";
+    public const string MaskFront = "mask-front";
     public const string Blindfold = "blindfold";
     public const string HairFront = "hair-front";
     public const string Earring = "earring";
@@ -115,6 +118,8 @@ public static class RigSlots
         (PantsShinR, RigBones.ShinR),
         (PantsShinL, RigBones.ShinL),
         (PantsHips, RigBones.Hips),
+        (BootsThighR, RigBones.ThighR),
+        (BootsThighL, RigBones.ThighL),
         (BootsShinR, RigBones.ShinR),
         (BootsShinL, RigBones.ShinL),
         (BootsFootR, RigBones.FootR),
@@ -137,6 +142,7 @@ public static class RigSlots
         (Mask, RigBones.Head),
         (Blindfold, RigBones.Head),
         (HairFront, RigBones.Head),
+        (MaskFront, RigBones.Head),
         (Earring, RigBones.Head),
         (Eyewear, RigBones.Head),
         (Headband, RigBones.Head),

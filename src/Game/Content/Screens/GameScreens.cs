@@ -40,6 +40,15 @@ public sealed record GameScreens
     /// <summary>The home screen.</summary>
     public required Home home { get; init; }
 
+    /// <summary>The PK dress-up screen's battle button and its confirm panel.</summary>
+    public required PKBattleConfirmGUI pkConfirm { get; init; }
+
+    /// <summary>The battle show.</summary>
+    public required PKBattleGUI pkBattle { get; init; }
+
+    /// <summary>The match's result, reward and breakdown.</summary>
+    public required PKCompleteGUI pkComplete { get; init; }
+
     /// <summary>Builds every screen onto <paramref name="overlay"/> and switches the canvas on.</summary>
     public static GameScreens Build(GameContent content, GameOverlay overlay)
     {
@@ -51,6 +60,9 @@ public sealed record GameScreens
             overlay = overlay,
             popups = popups,
             home = HomeScreen.Build(overlay, content, popups),
+            pkConfirm = PKConfirmScreen.Build(overlay),
+            pkBattle = PKBattleScreen.Build(overlay, popups),
+            pkComplete = PKCompleteScreen.Build(overlay, popups),
             loading = LoadingScreen.Build(overlay),
         };
         overlay.Activate();

@@ -24,6 +24,8 @@ public static class HomeScreen
         var start = holder.Add<HomeStart>();
         var home = holder.Add<Home>();
         home.uiGroup = ui.Get<UIGroup>();
+        home.popupPKStart = popups.pkStart;
+        home.popupPKIntro = popups.pkIntro;
 
         var top = ui.TopBar();
         top.GemChip(DataResources.gem.value, out _).Anchor(UIAnchor.Center).At(-40f, 0f);

@@ -32,12 +32,16 @@ public static class UIKitArt
     private const int ShadowWidth = ShadowHeight + 20;
     private const int BackdropWidth = 64;
     private const int BackdropHeight = 512;
+    private const int RingPixels = 176;
+    private const int RingBorder = RingPixels / 2;
+    private const int RingMargin = 22;
 
     // Bump when any drawing of this book changes, so cached atlases are redrawn.
-    private const int DrawingVersion = 1;
+    private const int DrawingVersion = 3;
 
     private static readonly Dictionary<(UIKitTone tone, float height), Sprite> s_faces = [];
     private static readonly Dictionary<float, Sprite> s_shadows = [];
+    private static readonly Dictionary<int, Sprite> s_rings = [];
     private static TextureAtlas? s_atlas;
 
     static UIKitArt()
@@ -47,6 +51,7 @@ public static class UIKitArt
             s_atlas = null;
             s_faces.Clear();
             s_shadows.Clear();
+            s_rings.Clear();
         });
     }
 
@@ -69,6 +74,10 @@ public static class UIKitArt
             border = new Vector4(ShadowHeight / 2),
         });
         book.Add(new ArtPiece("backdrop", BackdropWidth, BackdropHeight, new Vector2(0.5f, 0.5f), DrawBackdrop));
+        book.Add(new ArtPiece("focus-ring", RingPixels, RingPixels, new Vector2(0.5f, 0.5f), DrawFocusRing)
+        {
+            border = new Vector4(RingBorder),
+        });
         return book;
     }
 
@@ -116,6 +125,20 @@ public static class UIKitArt
         return shadow;
     }
 
+    /// <summary>
+    /// The keyboard focus ring, sliced for a ring whose corners have <paramref name="cornerRadius"/> canvas units
+    /// (half its height makes it a pill around a pill button): a white band edged in pink with a soft glow.
+    /// </summary>
+    public static Sprite FocusRing(float cornerRadius)
+    {
+        var radius = Math.Max(8, (int)MathF.Round(cornerRadius));
+        if (s_rings.TryGetValue(radius, out var ring)) return ring;
+        var baked = atlas.GetSprite("focus-ring");
+        ring = Sprite.Create(baked.texture, baked.rect, new Vector2(0.5f, 0.5f), Image.ReferencePixelsPerUnit * RingBorder / radius, baked.border, baked.name);
+        s_rings[radius] = ring;
+        return ring;
+    }
+
     private static TextureAtlas atlas => s_atlas ??= CreateBook().Bake(Application.hasDataFolder ? ArtCache.ForApplication() : ArtCache.disabled);
 
     private static string IconName(UIKitIcon icon) => "icon-" + icon.ToString().ToLowerInvariant();
@@ -153,6 +176,21 @@ public static class UIKitArt
         using var paint = ArtPainter.Fill(SKColors.White);
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowSpreadPixels / 3f);
         c.DrawPath(pill, paint);
+    }
+
+    /// <summary>A rounded band: a soft plum shadow around a strong pink band with a white core line, clear on pastel and white alike.</summary>
+    private static void DrawFocusRing(SKCanvas c)
+    {
+        var outer = new SKRect(RingMargin, RingMargin, RingPixels - RingMargin, RingPixels - RingMargin);
+        const float radius = RingBorder - RingMargin;
+        using var path = ArtPainter.RoundRect(outer, radius);
+        using (var glow = ArtPainter.Stroke(new SKColor(150, 40, 120, 120), 30f))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
+            c.DrawPath(path, glow);
+        }
+        using (var edge = ArtPainter.Stroke(new SKColor(226, 50, 132), 22f)) c.DrawPath(path, edge);
+        using (var core = ArtPainter.Stroke(SKColors.White, 8f)) c.DrawPath(path, core);
     }
 
     /// <summary>Blush at the top to lavender at the bottom, a glow in the upper middle.</summary>

@@ -4,10 +4,11 @@ namespace Game;
 
 /// <summary>
 /// A row of tabs of which one is selected: the selected tab shows its face and white ink, the others only their
-/// soft ink. Tapping a tab selects it and reports its index. Built by <see cref="UIKitBars.TabBar"/>; copies of a
+/// soft ink. Tapping a tab selects it and reports its index; a gamepad's shoulder buttons step through the tabs as taps
+/// would. Built by <see cref="UIKitBars.TabBar"/>; copies of a
 /// template listen to their own tabs.
 /// </summary>
-public sealed class UIKitTabs : Behaviour
+public sealed class UIKitTabs : Behaviour, ITabSwitchTarget
 {
     [SerializeField] private List<Button> _tabs = [];
     [SerializeField] private List<Graphic> _faces = [];
@@ -61,6 +62,27 @@ public sealed class UIKitTabs : Behaviour
         _selected = index;
         Show();
     }
+
+    /// <summary>The selected tab's button (the row counts as reachable when it is).</summary>
+    public Selectable? tabAnchor => _selected >= 0 && _selected < _tabs.Count ? _tabs[_selected] : null;
+
+    /// <summary>Taps the tab <paramref name="step"/> places on, wrapping and skipping tabs that cannot be tapped.</summary>
+    public void SwitchTab(int step)
+    {
+        var count = _tabs.Count;
+        for (var n = 1; n < count; n++)
+        {
+            var next = ((_selected + step * n) % count + count) % count;
+            var tab = _tabs[next];
+            if (!tab.IsActive() || !tab.IsInteractable()) continue;
+            tab.onClick.Invoke();
+            return;
+        }
+    }
+
+    protected override void OnEnable() => FocusNavigator.RegisterTabs(this);
+
+    protected override void OnDisable() => FocusNavigator.UnregisterTabs(this);
 
     protected override void Awake()
     {

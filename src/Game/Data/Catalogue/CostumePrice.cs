@@ -40,6 +40,9 @@ public sealed class CostumePrice
     /// <summary>How the costume is obtained.</summary>
     public Type type => _type;
 
+    /// <summary>A known way of obtaining, and an amount that is not negative (a saved file may hold anything).</summary>
+    public bool isValid => Enum.IsDefined(_type) && _value >= 0;
+
     /// <summary>The gem amount for <see cref="Type.Gem"/>; 0 otherwise.</summary>
     public int value => _value;
 

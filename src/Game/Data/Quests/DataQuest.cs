@@ -1,3 +1,4 @@
+using Platform;
 using Ombrel;
 using VAreruduru.Runtime;
 
@@ -9,8 +10,8 @@ namespace Game;
 /// </summary>
 public sealed class DataQuest : PDataBlock<DataQuest>
 {
-    private OrderedDictionary<int, QuestData>? _datas;
-    private PValue<long>? _time;
+    [SerializeField] private OrderedDictionary<int, QuestData>? _datas;
+    [SerializeField] private PValue<long>? _time;
 
     /// <summary>The progress records by quest id, in insertion order.</summary>
     public static OrderedDictionary<int, QuestData> datas => instance._datas!;
@@ -18,7 +19,7 @@ public sealed class DataQuest : PDataBlock<DataQuest>
     /// <summary>The start of the current quest period, in UTC.</summary>
     public static DateTime time
     {
-        get => new(timeValue.value, DateTimeKind.Utc);
+        get => FromTicks(timeValue.value);
         set => timeValue.value = value.ToUniversalTime().Ticks;
     }
 
@@ -40,10 +41,28 @@ public sealed class DataQuest : PDataBlock<DataQuest>
     /// <summary>Drops every progress record.</summary>
     public static void ClearQuestData() => datas.Clear();
 
+    /// <summary>Drops missing records and repairs counts below zero.</summary>
+    protected override bool Validate()
+    {
+        if (_datas != null)
+        {
+            foreach (var (id, data) in _datas.ToList())
+            {
+                if (data == null) _datas.Remove(id);
+                else data.Repair();
+            }
+        }
+        return true;
+    }
+
     protected override void Init()
     {
         base.Init();
         _time ??= new PValue<long>(AppUtils.clock.GetUtcNow().UtcDateTime.Ticks);
         _datas ??= [];
     }
+
+    // Ticks outside the date range (a tampered file) read as "never" rather than throwing on every read.
+    private static DateTime FromTicks(long ticks) =>
+        ticks >= 0 && ticks <= DateTime.MaxValue.Ticks ? new DateTime(ticks, DateTimeKind.Utc) : DateTime.MinValue;
 }

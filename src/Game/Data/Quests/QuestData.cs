@@ -21,6 +21,9 @@ public sealed class QuestData
 
     public void AddConditionCount(int count) => _conditionCount += count;
 
+    /// <summary>A count below zero (a tampered file) goes back to zero.</summary>
+    public void Repair() => _conditionCount = Math.Max(0, _conditionCount);
+
     public void Claim() => _isClaimed = true;
 
     public void Notify() => _isNotified = true;

@@ -38,6 +38,17 @@ public sealed class RankingData : IComparable<RankingData>
         set => _point = value;
     }
 
+    /// <summary>
+    /// This entry with what a saved file may have damaged repaired: a missing or over-long name or country
+    /// replaced, points and avatar index not negative.
+    /// </summary>
+    public RankingData Repaired(string fallbackName, string fallbackCountry)
+    {
+        var name = VAreruduru.Runtime.PDataValidation.Bound(_name, VAreruduru.Runtime.PDataValidation.MaxNameLength, fallbackName);
+        var country = _country is { Length: > 0 and <= 8 } ? _country : fallbackCountry;
+        return new RankingData(name, country, Math.Max(0, _point), Math.Max(0, _avatarIndex));
+    }
+
     /// <summary>Orders by points, highest first.</summary>
     public int CompareTo(RankingData? other) => other == null ? -1 : -_point.CompareTo(other._point);
 

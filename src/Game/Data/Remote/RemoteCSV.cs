@@ -26,6 +26,7 @@ public class RemoteCSV : MonoCached
     private TweenHandle? _tween;
     private int _reloadAttempCount;
     private int _versionLocalValue;
+    private bool _downloading;
 
     /// <summary>Version of the built-in table.</summary>
     public int versionDefault
@@ -97,6 +98,8 @@ public class RemoteCSV : MonoCached
         base.Start();
         if (_versionLocal < _versionDefault && SaveRemoteData()) _versionLocal = _versionDefault;
         ClearCached();
+        // The remote configuration may have arrived before this component existed (a file source is that fast).
+        if (RemoteServicesManager.isRemoteConfigLoaded) RemoteServicesManager_EventRemoteConfigLoaded();
     }
 
     protected override void OnDestroy()
@@ -109,6 +112,8 @@ public class RemoteCSV : MonoCached
 
     private void RemoteServicesManager_EventRemoteConfigLoaded()
     {
+        // A second trigger while a download is under way would fetch and apply the same table twice.
+        if (_downloading || isDestroyed) return;
         var versionRemote = _versionRemote;
         if (_versionLocal >= versionRemote || _versionDefault >= versionRemote)
         {
@@ -125,7 +130,12 @@ public class RemoteCSV : MonoCached
         var request = WebRequest.Get(url).SetRequestHeader("Content-Type", "application/json");
         request.timeout = DownloadTimeoutSeconds;
         request.maxBodyBytes = MaxDownloadBytes;
-        request.Send(result => OnDownloaded(result, versionRemote));
+        _downloading = true;
+        request.Send(result =>
+        {
+            _downloading = false;
+            OnDownloaded(result, versionRemote);
+        });
     }
 
     private void OnDownloaded(WebRequestResult result, int versionRemote)
@@ -141,6 +151,12 @@ public class RemoteCSV : MonoCached
         }
         ParseCSV(text);
         if (SaveRemoteData()) _versionLocal = versionRemote;
+        else
+        {
+            // A table with no readable row is a failed download: the applied version must not move on.
+            Log.Warning($"{GetType().Name}: the table of version {versionRemote} has no readable row");
+            ScheduleRetry();
+        }
         ClearCached();
     }
 

@@ -96,11 +96,11 @@ public sealed class RemoteCSVCostumeConfig : RemoteCSV
     /// <summary>
     /// Prices the catalogue: each row, in order, prices the first remaining costume (catalogue order, colour variants
     /// passed over and dropped) whose skin contains the row's skin. Saves the costume state and tells the dress-up
-    /// screen; false when there are no rows to apply.
+    /// screen; false when there are no rows to apply (nothing is saved then).
     /// </summary>
     protected override bool SaveRemoteData()
     {
-        if (_configs == null) return false;
+        if (_configs is not { Count: > 0 }) return false;
         Apply(_configs, CostumeManager.costumeConfigs);
         SaveBlock();
         StaticBus<EventCostumeChoiceItemUpdate>.Post(null);
@@ -153,7 +153,8 @@ public sealed class RemoteCSVCostumeConfig : RemoteCSV
     {
         row = null!;
         if (j + 2 >= cells.Length) return false;
-        if (!int.TryParse(cells[j + 1].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var gems)) return false;
+        // A negative price is no price: the row is refused like any cell that does not read.
+        if (!int.TryParse(cells[j + 1].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var gems) || gems < 0) return false;
         if (!bool.TryParse(cells[j + 2].Trim(), out var isRewardedAd)) return false;
         row = new Config(PriceOf(gems, isRewardedAd), cells[j]);
         return true;

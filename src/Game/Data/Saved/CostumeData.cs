@@ -22,6 +22,12 @@ public sealed class CostumeData
     /// <summary>Whether the price table has stored a price.</summary>
     public bool hasCostumePrice => _costumePrice != null;
 
+    /// <summary>Drops a stored price that is not a valid one, so the default stands until the price table sets one.</summary>
+    public void Repair()
+    {
+        if (_costumePrice is { isValid: false }) _costumePrice = null;
+    }
+
     /// <summary>Marks the costume owned; ownership is never taken back.</summary>
     public void Unlock() => _isUnlocked = true;
 }

@@ -1,3 +1,4 @@
+using Platform;
 using VAreruduru.Runtime;
 
 namespace Game;
@@ -5,8 +6,8 @@ namespace Game;
 /// <summary>The saved costume state: ownership and price per skin name, and the applied price table's version.</summary>
 public sealed class DataCostume : PDataBlock<DataCostume>
 {
-    private Dictionary<string, CostumeData>? _datas;
-    private PValue<int>? _versionLocal;
+    [SerializeField] private Dictionary<string, CostumeData>? _datas;
+    [SerializeField] private PValue<int>? _versionLocal;
 
     /// <summary>Version of the price table last applied; -1 when none was.</summary>
     public static PValue<int> versionLocal => instance._versionLocal!;
@@ -25,6 +26,21 @@ public sealed class DataCostume : PDataBlock<DataCostume>
             map.Add(skin, data);
         }
         return data;
+    }
+
+    /// <summary>Drops missing and over-long records, repairs invalid prices; the version is at least -1.</summary>
+    protected override bool Validate()
+    {
+        if (_datas != null)
+        {
+            foreach (var (skin, data) in _datas.ToList())
+            {
+                if (data == null || skin.Length > PDataValidation.MaxKeyLength) _datas.Remove(skin);
+                else data.Repair();
+            }
+        }
+        _versionLocal = PDataValidation.Clamp(_versionLocal, -1, int.MaxValue);
+        return true;
     }
 
     protected override void Init()

@@ -1,3 +1,4 @@
+using Platform;
 using VAreruduru.Runtime;
 
 namespace Game;
@@ -5,16 +6,16 @@ namespace Game;
 /// <summary>The saved settings, and the timers and flags of the reward features.</summary>
 public sealed class DataMaster : PDataBlock<DataMaster>
 {
-    private PValue<bool>? _settingsVibration;
-    private PValue<bool>? _adRewardSkip;
-    private PValue<bool>? _uiHidden;
-    private PValue<long>? _dailyRewardTime;
-    private int _dailyRewardIndex;
-    private PValue<int>? _rewardCostumeIndex;
-    private bool _ratingDone;
-    private PValue<bool>? _tutorialPK;
-    private PValue<long>? _shopRewardGemTime;
-    private int _shopRewardGemIndex;
+    [SerializeField] private PValue<bool>? _settingsVibration;
+    [SerializeField] private PValue<bool>? _adRewardSkip;
+    [SerializeField] private PValue<bool>? _uiHidden;
+    [SerializeField] private PValue<long>? _dailyRewardTime;
+    [SerializeField] private int _dailyRewardIndex;
+    [SerializeField] private PValue<int>? _rewardCostumeIndex;
+    [SerializeField] private bool _ratingDone;
+    [SerializeField] private PValue<bool>? _tutorialPK;
+    [SerializeField] private PValue<long>? _shopRewardGemTime;
+    [SerializeField] private int _shopRewardGemIndex;
 
     /// <summary>Haptic feedback on or off.</summary>
     public static PValue<bool> settingsVibration => instance._settingsVibration!;
@@ -74,6 +75,15 @@ public sealed class DataMaster : PDataBlock<DataMaster>
     {
         get => instance._shopRewardGemIndex;
         set => instance._shopRewardGemIndex = value;
+    }
+
+    /// <summary>Counters and ladder steps are never negative; out-of-range moments already read as "never".</summary>
+    protected override bool Validate()
+    {
+        _dailyRewardIndex = Math.Max(0, _dailyRewardIndex);
+        _shopRewardGemIndex = Math.Max(0, _shopRewardGemIndex);
+        _rewardCostumeIndex = PDataValidation.Clamp(_rewardCostumeIndex, 0, int.MaxValue);
+        return true;
     }
 
     protected override void Init()

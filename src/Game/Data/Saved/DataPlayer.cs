@@ -1,3 +1,4 @@
+using Platform;
 using MessagePack;
 using VAreruduru.Runtime;
 
@@ -10,14 +11,14 @@ public sealed class DataPlayer : PDataBlock<DataPlayer>
     private const string DefaultCountry = "vn";
     private const string WardrobeNameFormat = "Character {0}";
 
-    private PValue<string>? _name;
-    private PValue<int>? _avatarIndex;
-    private RankingData? _rankingData;
-    private int _matchWinCount;
-    private int _matchLoseCount;
-    private int _matchLoseStreak;
-    private Dictionary<int, CharacterWardrobeData>? _characterWardrobeDatas;
-    private int _characterWardrobeIndex;
+    [SerializeField] private PValue<string>? _name;
+    [SerializeField] private PValue<int>? _avatarIndex;
+    [SerializeField] private RankingData? _rankingData;
+    [SerializeField] private int _matchWinCount;
+    [SerializeField] private int _matchLoseCount;
+    [SerializeField] private int _matchLoseStreak;
+    [SerializeField] private Dictionary<int, CharacterWardrobeData>? _characterWardrobeDatas;
+    [SerializeField] private int _characterWardrobeIndex;
     [IgnoreMember] private int _lastPoint;
 
     /// <summary>The player's display name.</summary>
@@ -93,6 +94,34 @@ public sealed class DataPlayer : PDataBlock<DataPlayer>
             map.Add(index, data);
         }
         return data;
+    }
+
+    /// <summary>The most saved models kept, by index.</summary>
+    public const int MaxWardrobeIndex = 99;
+
+    /// <summary>
+    /// Bounds the name, keeps counters and indexes from going negative (and the match count from overflowing),
+    /// drops missing or out-of-range saved models and repairs the ranking entry.
+    /// </summary>
+    protected override bool Validate()
+    {
+        const int maxCount = int.MaxValue / 2;
+        _name = PDataValidation.Bound(_name, PDataValidation.MaxNameLength);
+        _avatarIndex = PDataValidation.Clamp(_avatarIndex, 0, int.MaxValue);
+        _matchWinCount = Math.Clamp(_matchWinCount, 0, maxCount);
+        _matchLoseCount = Math.Clamp(_matchLoseCount, 0, maxCount);
+        _matchLoseStreak = Math.Clamp(_matchLoseStreak, 0, maxCount);
+        _characterWardrobeIndex = Math.Clamp(_characterWardrobeIndex, 0, MaxWardrobeIndex);
+        if (_characterWardrobeDatas != null)
+        {
+            foreach (var (index, data) in _characterWardrobeDatas.ToList())
+            {
+                if (data == null || index is < 0 or > MaxWardrobeIndex) _characterWardrobeDatas.Remove(index);
+                else data.Repair(string.Format(WardrobeNameFormat, index + 1));
+            }
+        }
+        _rankingData = _rankingData?.Repaired(_name?.value ?? DefaultName, DefaultCountry);
+        return true;
     }
 
     protected override void Init()

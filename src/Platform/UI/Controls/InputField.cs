@@ -29,6 +29,7 @@ public sealed class InputField : Selectable, IBeginDragHandler, IDragHandler
     private readonly StringBuilder _edit = new();
     private string _originalText = string.Empty;
     private bool _focused;
+    private int _editingSince = -1;
     private int _anchor;
     private int _caret;
     private float _blinkStart;
@@ -209,7 +210,8 @@ public sealed class InputField : Selectable, IBeginDragHandler, IDragHandler
     /// <summary>Editing keys; true when one ended editing.</summary>
     private bool HandleKeys()
     {
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+        // The Enter that opened the field from the keyboard does not also submit it.
+        if ((Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) && Time.frameCount != _editingSince)
         {
             _onSubmit.Invoke(_text);
             DeactivateInputField();
@@ -249,6 +251,7 @@ public sealed class InputField : Selectable, IBeginDragHandler, IDragHandler
     {
         if (_focused) return;
         _focused = true;
+        _editingSince = Time.frameCount;
         _originalText = _text;
         _anchor = _caret = _text.Length;
         RestartBlink();

@@ -98,6 +98,44 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Stops coasting and springing at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content at once (within its ends) so that <paramref name="child"/> lies inside the view with
+    /// <paramref name="margin"/> canvas units to spare; a child larger than the view shows its top or left edge.
+    /// </summary>
+    public void ScrollIntoView(RectTransform child, float margin = 24f)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        if (_content == null) return;
+        UpdateBounds();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        child.GetWorldCorners(corners);
+        var toView = viewRect.worldToLocalMatrix;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var p = Vector3.Transform(corner, toView);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        var delta = Vector2.Zero;
+        if (_horizontal) delta.X = ShiftToShow(min.X, max.X, _viewBounds.xMin + margin, _viewBounds.xMax - margin, nearEdgeIsMin: true);
+        if (_vertical) delta.Y = ShiftToShow(min.Y, max.Y, _viewBounds.yMin + margin, _viewBounds.yMax - margin, nearEdgeIsMin: false);
+        if (delta == Vector2.Zero) return;
+        if (_movementType != ScrollMovementType.Unrestricted) delta += CalculateOffset(delta);
+        StopMovement();
+        SetContentPosition(_content.anchoredPosition + delta);
+    }
+
+    /// <summary>How far content must move so [min, max] fits in [low, high]; when it cannot, the reading start (left, top) shows.</summary>
+    private static float ShiftToShow(float min, float max, float low, float high, bool nearEdgeIsMin)
+    {
+        if (max - min > high - low) return nearEdgeIsMin ? low - min : high - max;
+        if (min < low) return low - min;
+        if (max > high) return high - max;
+        return 0f;
+    }
+
     protected override void OnEnable() => _hasPrev = false;
 
     protected override void OnDisable()

@@ -14,6 +14,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     [SerializeField] private ColorBlock _colors = ColorBlock.defaultColorBlock;
     [SerializeField] private Graphic? _targetGraphic;
     [SerializeField] private bool _useGreyWhenDisabled;
+    [SerializeField] private bool _navigable = true;
 
     private bool _pointerInside;
     private bool _pointerDown;
@@ -64,6 +65,12 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         set { _useGreyWhenDisabled = value; RefreshState(); }
     }
 
+    /// <summary>
+    /// When false, keyboard and gamepad focus never lands here (a popup's full-screen dimmer, say); the pointer still
+    /// works it.
+    /// </summary>
+    public bool navigable { get => _navigable; set => _navigable = value; }
+
     protected bool isPointerInside => _pointerInside;
     protected bool isPointerDown => _pointerDown;
     protected bool hasSelection => _selected;
@@ -92,10 +99,15 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     protected override void Awake() => _targetGraphic ??= GetComponent<Graphic>();
 
-    protected override void OnEnable() => RefreshState(instant: true);
+    protected override void OnEnable()
+    {
+        FocusCandidates.Register(this);
+        RefreshState(instant: true);
+    }
 
     protected override void OnDisable()
     {
+        FocusCandidates.Unregister(this);
         _pointerInside = _pointerDown = false;
         if (EventSystem.currentSelected == sceneObject) EventSystem.SetSelected(null);
         _selected = false;

@@ -16,6 +16,7 @@ namespace Platform;
 /// <item>Enter and exit follow the hovered chain: children exit before their parents, parents enter before their
 /// children. An object that is deactivated under the pointer still hears its exit.</item>
 /// <item>Escape raises <see cref="backKeyPressed"/> (the phone's back key).</item>
+/// <item>Then keyboard and gamepad focus move (<see cref="FocusNavigator"/>).</item>
 /// </list>
 /// Only the left button drives pointer events. Hovering allocates nothing.
 /// </summary>
@@ -149,8 +150,14 @@ public static class EventSystem
         if (Input.GetMouseButtonUp(0)) Release(over);
         Scroll(over);
         // Escape while typing cancels the edit; it is not also the back key.
-        if (Input.GetKeyDown(KeyCode.Escape) && currentSelected?.GetComponent<InputField>() is not { isFocused: true } && backKeyOverride?.Invoke() != true)
-            RaiseBackKey();
+        if (Input.GetKeyDown(KeyCode.Escape) && currentSelected?.GetComponent<InputField>() is not { isFocused: true }) PressBackKey();
+        FocusNavigator.Process();
+    }
+
+    /// <summary>The back key was pressed (Escape, a gamepad's east button): whatever holds it first may take it, else the listeners hear it.</summary>
+    internal static void PressBackKey()
+    {
+        if (backKeyOverride?.Invoke() != true) RaiseBackKey();
     }
 
     private static void UpdateHover(SceneObject? over)

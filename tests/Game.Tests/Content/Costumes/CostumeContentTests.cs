@@ -130,6 +130,7 @@ public sealed class CostumeContentTests : IClassFixture<CostumeContentFixture>
         CostumeType.Hat => slot is RigSlots.Hat or RigSlots.HatBack,
         CostumeType.Cloak => slot is RigSlots.CloakBack or RigSlots.CloakFront,
         CostumeType.Accessory => slot.StartsWith("accessory-", StringComparison.Ordinal),
+        CostumeType.Mask => slot is RigSlots.Mask or RigSlots.MaskFront,
         _ => slot == type.ToString().ToLowerInvariant(),
     };
 

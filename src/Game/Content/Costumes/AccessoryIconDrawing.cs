@@ -1,0 +1,187 @@
+using SkiaSharp;
+using static Game.GarmentShapes;
+
+namespace Game;
+
+/// <summary>
+/// Menu icons of accessories that do not read as themselves where the doll wears them (a glove is a mitten on a
+/// small hand, a bangle a line round the wrist, a cape a flat panel behind the back): each drawn as it would lie on
+/// a shop table, in pixels at unit scale.
+/// </summary>
+public static class AccessoryIconDrawing
+{
+    /// <summary>The icon of <paramref name="kind"/>, or null when the worn pieces read well enough.</summary>
+    public static CostumeIconArt? For(AccessoryKind kind, GarmentPalette p) => kind switch
+    {
+        AccessoryKind.SatinGloves => new CostumeIconArt(new SKRect(-120f, -120f, 120f, 150f), c => Gloves(c, p)),
+        AccessoryKind.GlowBangles => new CostumeIconArt(new SKRect(-140f, -110f, 140f, 110f), c => Bangles(c, p)),
+        AccessoryKind.VelvetCape or AccessoryKind.BlanketCape or AccessoryKind.HoloCape =>
+            new CostumeIconArt(new SKRect(-170f, -70f, 170f, 270f), c => Cape(c, kind, p)),
+        _ => null,
+    };
+
+    /// <summary>A pair of satin gloves laid side by side, fingers up, each with its trimmed cuff.</summary>
+    private static void Gloves(SKCanvas c, GarmentPalette p)
+    {
+        foreach (var side in CostumeSlots.sides)
+        {
+            c.Save();
+            c.Translate(side * 48f, 0f);
+            c.RotateDegrees(side * 10f);
+            c.Scale(side, 1f);
+            Glove(c, p);
+            c.Restore();
+        }
+    }
+
+    private static void Glove(SKCanvas c, GarmentPalette p)
+    {
+        using var palm = new SKPath();
+        palm.AddRoundRect(new SKRect(-26f, -40f, 26f, 20f), 16f, 16f);
+        using var shape = new SKPath(palm);
+        (float x, float length)[] fingers = [(-19f, 46f), (-6.5f, 56f), (6.5f, 52f), (19f, 42f)];
+        foreach (var (x, length) in fingers)
+        {
+            using var finger = new SKPath();
+            finger.AddRoundRect(new SKRect(x - 6.5f, -40f - length, x + 6.5f, -30f), 6.5f, 6.5f);
+            using var joined = Union(shape, finger);
+            shape.Reset();
+            shape.AddPath(joined);
+        }
+        using var thumb = new SKPath();
+        thumb.AddRoundRect(new SKRect(-7f, -34f, 7f, 8f), 7f, 7f);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-42f) .PostConcat(SKMatrix.CreateTranslation(-30f, -8f)));
+        using var withThumb = Union(shape, thumb);
+        using var cuff = Poly(new SKPoint(-24f, 10f), new SKPoint(24f, 10f), new SKPoint(30f, 120f), new SKPoint(-30f, 120f));
+        using var glove = Union(withThumb, cuff);
+        GarmentPaint.Fabric(c, glove, p with { pattern = FabricPattern.Satin }, 1.4f);
+        GarmentPaint.Sheen(c, glove, 0.7f);
+        foreach (var (x, length) in fingers.Skip(1))
+            GarmentPaint.Line(c, new SKPoint(x - 6.5f, -34f), new SKPoint(x - 6.5f, -44f), p.shade.WithAlpha(150), 1.4f);
+        using var band = Poly(new SKPoint(-30.5f, 108f), new SKPoint(30.5f, 108f), new SKPoint(31f, 122f), new SKPoint(-31f, 122f));
+        GarmentPaint.Solid(c, band, p.accent, 1.4f);
+        GarmentPaint.Bow(c, new SKPoint(0f, 106f), 22f, p.accent, 1.4f);
+    }
+
+    /// <summary>Three neon bangles, stacked as they fall on a table, each glowing in its own colour.</summary>
+    private static void Bangles(SKCanvas c, GarmentPalette p)
+    {
+        SKColor[] colors = [p.main, p.accent, p.patternInk];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var at = new SKPoint(-42f + i * 42f, (i % 2 == 0 ? 14f : -14f));
+            var ring = new SKRect(at.X - 58f, at.Y - 40f, at.X + 58f, at.Y + 40f);
+            using var glow = new SKPaint
+            {
+                IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colors[i].WithAlpha(150), StrokeWidth = 22f,
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f),
+            };
+            c.DrawOval(ring, glow);
+            using var tube = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = colors[i], StrokeWidth = 11f };
+            c.DrawOval(ring, tube);
+            using var core = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = GarmentPalette.Mix(colors[i], SKColors.White, 0.75f), StrokeWidth = 3.5f };
+            c.DrawOval(ring, core);
+        }
+    }
+
+    /// <summary>
+    /// A cape hung from its collar, seen from the front: the fronts part from the clasp to show the lining, the
+    /// cloth falls in folds to a curved hem, and the collar tells the style (a hood for the blanket, a standing
+    /// collar for the velvet, a pointed one for the holographic cape).
+    /// </summary>
+    private static void Cape(SKCanvas c, AccessoryKind kind, GarmentPalette p)
+    {
+        var fabric = kind switch
+        {
+            AccessoryKind.HoloCape => p with { pattern = FabricPattern.Sequins },
+            AccessoryKind.BlanketCape => p with { pattern = FabricPattern.Clouds },
+            _ => p with { pattern = FabricPattern.Satin },
+        };
+        var hem = kind == AccessoryKind.VelvetCape ? 250f : 225f;
+        if (kind == AccessoryKind.BlanketCape)
+        {
+            using var hood = new SKPath();
+            hood.MoveTo(-56f, 10f);
+            hood.CubicTo(-70f, -70f, 70f, -70f, 56f, 10f);
+            hood.Close();
+            GarmentPaint.Fabric(c, hood, fabric, 1.4f);
+            using var inside = new SKPath();
+            inside.MoveTo(-40f, 8f);
+            inside.CubicTo(-48f, -44f, 48f, -44f, 40f, 8f);
+            inside.Close();
+            GarmentPaint.Solid(c, inside, GarmentPalette.Shade(p.accent, 0.15f), 1.4f);
+        }
+        using var cape = new SKPath();
+        cape.MoveTo(-34f, 0f);
+        cape.CubicTo(-70f, 6f, -92f, 40f, -104f, 80f);
+        cape.CubicTo(-126f, 150f, -150f, hem - 20f, -156f, hem);
+        cape.QuadTo(-80f, hem + 22f, 0f, hem + 10f);
+        cape.QuadTo(80f, hem + 22f, 156f, hem);
+        cape.CubicTo(150f, hem - 20f, 126f, 150f, 104f, 80f);
+        cape.CubicTo(92f, 40f, 70f, 6f, 34f, 0f);
+        cape.Close();
+        if (kind == AccessoryKind.HoloCape)
+        {
+            c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(225) });
+            GarmentPaint.Fabric(c, cape, fabric, 1.4f);
+            c.Restore();
+        }
+        else GarmentPaint.Fabric(c, cape, fabric, 1.4f);
+        using var lining = new SKPath();
+        lining.MoveTo(-6f, 18f);
+        lining.QuadTo(-30f, 120f, -52f, hem + 14f);
+        lining.QuadTo(0f, hem + 20f, 52f, hem + 14f);
+        lining.QuadTo(30f, 120f, 6f, 18f);
+        lining.Close();
+        c.Save();
+        c.ClipPath(cape, SKClipOperation.Intersect, true);
+        GarmentPaint.Fabric(c, lining, new GarmentPalette(p.accent, p.main, kind == AccessoryKind.BlanketCape ? FabricPattern.Plain : FabricPattern.Satin), 1.4f);
+        foreach (var t in new[] { -0.72f, -0.42f, 0.42f, 0.72f })
+            GarmentPaint.Fold(c, new SKPoint(t * 70f, 40f), new SKPoint(t * 120f, 140f), new SKPoint(t * 150f, hem + 6f), p, 1.4f, 0.9f);
+        c.Restore();
+        GarmentPaint.Outline(c, cape, p.outline, 1.4f);
+        if (kind == AccessoryKind.BlanketCape)
+        {
+            using var edge = new SKPath();
+            edge.MoveTo(-156f, hem);
+            edge.QuadTo(-80f, hem + 22f, 0f, hem + 10f);
+            edge.QuadTo(80f, hem + 22f, 156f, hem);
+            GarmentPaint.Seam(c, edge, p.accent, 2.2f);
+        }
+        Collar(c, kind, p);
+    }
+
+    private static void Collar(SKCanvas c, AccessoryKind kind, GarmentPalette p)
+    {
+        switch (kind)
+        {
+            case AccessoryKind.VelvetCape:
+                foreach (var s in CostumeSlots.sides)
+                {
+                    using var flap = new SKPath();
+                    flap.MoveTo(s * 6f, 12f);
+                    flap.CubicTo(s * 30f, 0f, s * 56f, -34f, s * 64f, -46f);
+                    flap.CubicTo(s * 70f, -20f, s * 56f, 8f, s * 36f, 20f);
+                    flap.Close();
+                    GarmentPaint.Fabric(c, flap, new GarmentPalette(p.main, p.accent, FabricPattern.Satin), 1.4f);
+                }
+                break;
+            case AccessoryKind.HoloCape:
+                foreach (var s in CostumeSlots.sides)
+                {
+                    using var point = Poly(new SKPoint(s * 6f, 12f), new SKPoint(s * 50f, -6f), new SKPoint(s * 40f, 34f));
+                    GarmentPaint.Solid(c, point, p.accent, 1.4f);
+                }
+                break;
+        }
+        if (kind == AccessoryKind.BlanketCape)
+        {
+            GarmentPaint.Bow(c, new SKPoint(0f, 16f), 40f, p.accent, 1.4f);
+            return;
+        }
+        using var clasp = Oval(0f, 14f, 11f, 11f);
+        GarmentPaint.Metal(c, clasp, kind == AccessoryKind.HoloCape ? new SKColor(220, 224, 240) : new SKColor(236, 206, 130), 1.4f);
+        GarmentPaint.Line(c, new SKPoint(-10f, 14f), new SKPoint(-30f, 10f), new SKColor(236, 206, 130), 2.4f);
+        GarmentPaint.Line(c, new SKPoint(10f, 14f), new SKPoint(30f, 10f), new SKColor(236, 206, 130), 2.4f);
+    }
+}

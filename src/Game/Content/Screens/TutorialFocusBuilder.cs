@@ -1,0 +1,38 @@
+using Platform;
+using VAreruduru.Runtime;
+using static Game.UIKitStyle;
+
+namespace Game;
+
+/// <summary>
+/// Puts the PK tutorial on the home screen: the tutorial behaviour pointing at the PK button, and its focus
+/// template — a glowing gold frame that closes in on the button and a hand that taps at it.
+/// </summary>
+public static class TutorialFocusBuilder
+{
+    /// <summary>Adds the tutorial to <paramref name="home"/>'s object, aimed at its PK button.</summary>
+    public static Tutorial Build(Home home)
+    {
+        ArgumentNullException.ThrowIfNull(home);
+        var tutorial = home.sceneObject.AddComponent<Tutorial>();
+        tutorial.btnPK = home.btnPK?.sceneObject.rectTransform;
+        tutorial.focusTemplate = FocusTemplate();
+        return tutorial;
+    }
+
+    private static TutorialFocus FocusTemplate()
+    {
+        var node = UINode.Template("Tutorial Focus").Size(100f).With<CanvasGroup>(g => g.blocksRaycasts = false);
+        var frame = node.Child("Frame").Stretch();
+        frame.Child("Glow").Stretch(-18f).Sliced(UIShapes.Shadow(ShadowSpread), gold.WithAlpha(0.8f)).Raycast(false);
+        frame.Child("Rim").Stretch().Sliced(UIShapes.Card(CardRadius), gold.WithAlpha(0.35f)).Raycast(false);
+        // The pointer sits on the focus's centre; what is drawn of it points in from below and to the right.
+        var pointer = node.Child("Pointer").Anchor(UIAnchor.Center).Size(10f);
+        var hand = pointer.Child("Hand").Size(120f).At(110f, -110f).Rotate(135f).Sliced(UIShapes.Card(60f), paper).Raycast(false);
+        hand.Icon(UIKitIcon.Back, 84f, pink, "Arrow").Raycast(false);
+        var focus = node.Add<TutorialFocus>();
+        focus.focusTransform = frame.rect;
+        focus.pointerRectTransform = pointer.rect;
+        return focus;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Platform;
+
+/// <summary>A direction focus moves in.</summary>
+public enum MoveDirection
+{
+    Left,
+    Right,
+    Up,
+    Down,
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Game;
+using Platform;
+
+namespace Desktop.Tests;
+
+/// <summary>The UI kit's focus ring in the real window, around a showcase button reached with the keyboard.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
+{
+    private static readonly Color32 s_ringPink = new(226, 50, 132, 255);
+    private SceneObject? _canvas;
+
+    public void Dispose()
+    {
+        FocusNavigator.Focus(null);
+        if (_canvas != null) EngineObject.DestroyImmediate(_canvas);
+    }
+
+    [SkippableFact]
+    public void Keyboard_focus_draws_a_pink_ring_around_the_focused_button_and_none_without_focus()
+    {
+        window.Require();
+        var content = GameContent.Load(ArtCache.ForApplication());
+        var background = content.homeBackground.GetComponent<SpriteRenderer>()!.sprite;
+        _canvas = new SceneObject("Showcase Canvas", null, ui: true);
+        _canvas.AddComponent<Canvas>();
+        var screen = UIKitShowcase.Build(_canvas.rectTransform!, background, []);
+        UIKitFocusRing.Install();
+        window.Step(2);
+        var photo = screen.sceneObject.GetComponentsInChildren<Button>().Single(b => b.name == "Photo");
+        var band = Band((RectTransform)photo.transform);
+        var before = CountNear(window.ReadFrame(), band, s_ringPink, 60);
+        Assert.True(before < 20, $"{before} ring-pink pixels around the button before any key was pressed");
+
+        FocusNavigator.Focus(photo);
+        window.Step(20);
+        KeepScreenshot("focus-ring");
+
+        var frame = window.ReadFrame();
+        var pink = CountNear(frame, band, s_ringPink, 60);
+        Assert.True(pink > band.width / 2, $"only {pink} ring-pink pixels along the focused button's top edge");
+    }
+
+    /// <summary>The window pixels just outside the control, where the ring lies (its top edge).</summary>
+    private static RectInt Band(RectTransform control)
+    {
+        var r = TestCanvas.WindowRect(control);
+        var reach = (int)MathF.Ceiling((UIKitFocusRing.Padding + 8f) * GameView.scale);
+        return new RectInt(r.x - reach, r.y - reach, r.width + 2 * reach, reach);
+    }
+
+    private static int CountNear(FramePixels frame, RectInt area, Color32 colour, int tolerance)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, area.y); y < Math.Min(frame.height, area.yMax); y++)
+            for (var x = Math.Max(0, area.x); x < Math.Min(frame.width, area.xMax); x++)
+                if (FramePixels.Distance(frame[x, y], colour) <= tolerance) count++;
+        return count;
+    }
+
+    private void KeepScreenshot(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        window.host!.SaveScreenshot(Path.Combine(folder, name + ".png"));
+    }
+}
