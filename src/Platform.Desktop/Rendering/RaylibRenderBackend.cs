@@ -41,6 +41,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Textures now held on the GPU.</summary>
     public int gpuTextureCount => _textures.count;
 
+    /// <summary>True while some picture's first pixels are still being read off the main thread (it is left out of the frames meanwhile).</summary>
+    public bool isDecodingPictures => _textures.isDecoding;
+
     /// <summary>Draw calls of the last submitted list.</summary>
     public int lastDrawCalls { get; private set; }
 

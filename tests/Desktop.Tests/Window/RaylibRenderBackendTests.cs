@@ -171,6 +171,8 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
     public void Released_and_collected_textures_leave_the_gpu()
     {
         var backend = Backend();
+        // The backend keeps the last list it drew (to read the frame back): let go of what an earlier test drew.
+        backend.Submit(new DrawList());
         CollectGarbage();
         backend.SweepTextures();
         var before = backend.gpuTextureCount;
