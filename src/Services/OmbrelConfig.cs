@@ -108,13 +108,14 @@ public sealed class OmbrelConfig
         var shipped = TryReadObject(shippedSettingsPath);
         var own = Application.hasDataFolder ? TryReadObject(Path.Combine(Application.persistentDataPath, FileName)) : null;
         if (shipped == null && own == null) return null;
-        var merged = shipped ?? new JsonObject();
-        if (own != null)
+        var merged = new JsonObject();
+        foreach (var (settings, which) in new[] { (shipped, "shipped"), (own, "data folder's") })
         {
-            foreach (var (key, value) in own)
+            if (settings == null) continue;
+            foreach (var (key, value) in settings)
             {
                 if (IsReadable(key, value)) merged[key] = value?.DeepClone();
-                else Log.Warning($"Ombrel: the setting '{key}' in the data folder's {FileName} cannot be read; the shipped value stays.");
+                else Log.Warning($"Ombrel: the setting '{key}' in the {which} {FileName} cannot be read; ignored.");
             }
         }
         try { return merged.Deserialize<OmbrelConfig>(s_json); }
@@ -155,7 +156,7 @@ public sealed class OmbrelConfig
             if (JsonRepeatedKeys.Find(document.RootElement) is { } repeated) return $"the key '{repeated}' is given twice";
         }
         catch (JsonException e) { return "not JSON: " + e.Message; }
-        return Parse(text) == null ? "not a JSON object of settings" : null;
+        return null;
     }
 
     private static string DefaultShippedPath() => Path.Combine(AppContext.BaseDirectory, FileName);

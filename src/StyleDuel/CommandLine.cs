@@ -12,6 +12,7 @@ public static class CommandLine
 {
     public const string HelpFlag = "--help";
     public const string VersionFlag = "--version";
+    public const string ScriptFlag = "--script";
 
     /// <summary>Exit code of a refused command line (the usual one for a usage error).</summary>
     public const int UsageExitCode = 2;
@@ -23,6 +24,7 @@ public static class CommandLine
         new("--frames", LaunchOptionKind.PositiveWholeNumber, "N", "quit after N frames"),
         new("--bench-frames", LaunchOptionKind.PositiveWholeNumber, "N", "print the frame CPU time and bytes allocated per frame over N frames, then quit"),
         new("--bench-startup", LaunchOptionKind.Switch, "", "print the time to the first frame and to an interactive home, the longest frame while loading and the peak memory, then quit"),
+        new(ScriptFlag, LaunchOptionKind.Path, "FILE", "play the steps in FILE over the game: wait SECONDS, click PATH, shot FILE.png, quit"),
         new("--headless", LaunchOptionKind.Switch, "", "run the engine without a window"),
         new("--seconds", LaunchOptionKind.NonNegativeNumber, "N", "with --headless: run for N seconds of game time (3 by default)"),
         new(AutomationLaunch.Flag, LaunchOptionKind.Port, "PORT", "answer testers' tools on http://127.0.0.1:PORT (GET /ui, GET /state); off unless given"),

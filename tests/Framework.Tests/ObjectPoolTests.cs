@@ -144,6 +144,18 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
+    public void TryGet_with_a_test_that_throws_keeps_every_idle_object_it_had_taken_out()
+    {
+        var pool = NumberingPool();
+        pool.PreWarm(3);
+
+        Assert.Throws<InvalidOperationException>(() => pool.TryGet(i => i.id == 2 ? throw new InvalidOperationException("bad test") : false, out _));
+
+        Assert.Equal((3, 3), (pool.CountAll, pool.CountInactive));
+        Assert.Equal([1, 2, 3], new[] { pool.Get().id, pool.Get().id, pool.Get().id }.Order());
+    }
+
+    [Fact]
     public void Clear_forgets_idle_objects_and_the_count()
     {
         var pool = NumberingPool();

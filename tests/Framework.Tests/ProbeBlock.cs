@@ -14,11 +14,21 @@ public sealed class ProbeBlock : PDataBlock<ProbeBlock>
     [SerializeField] private Dictionary<string, ProbeRecord>? _byKey;
     [IgnoreMember] private int _scratch;
 
+    // Left unmarked on purpose: a field the running game needs and no file can hold.
+    private Action? _onChange;
+
     public static PValue<int> coins => instance._coins!;
     public static PValue<string> name => instance._name!;
     public static ProbeRecord record => instance._record!;
     public static Dictionary<int, ProbeRecord> byId => instance._byId!;
     public static Dictionary<string, ProbeRecord> byKey => instance._byKey!;
+
+    /// <summary>Not saved and not marked either.</summary>
+    public static Action? onChange
+    {
+        get => instance._onChange;
+        set => instance._onChange = value;
+    }
 
     /// <summary>Not saved: comes back empty after a load.</summary>
     public static int scratch

@@ -85,6 +85,24 @@ public sealed class SplashSceneTests
         Assert.Contains(peer.host.errors, e => e.message.Contains(AttributionManager.MissingSettings, StringComparison.Ordinal));
     }
 
+    private sealed class BrokenClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => throw new NotImplementedException("no clock here");
+    }
+
+    [Fact]
+    public void Whatever_the_start_up_throws_is_logged_and_the_splash_still_waits_and_changes_scene()
+    {
+        using var peer = AdsPeer.Create();
+        AppUtils.clock = new BrokenClock();
+        Register(s => s.timeLoading = 1f);
+        peer.host.Step(0.9f);
+        Assert.Equal("Splash", Platform.SceneManager.activeScene.name);
+        peer.host.Step(0.4f);
+        Assert.Equal("Game", Platform.SceneManager.activeScene.name);
+        Assert.Contains(peer.host.errors, e => e.message.Contains("NotImplementedException: no clock here", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_scene_changer_remembers_the_scene_before_and_goes_away_with_its_scene()
     {

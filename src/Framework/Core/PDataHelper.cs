@@ -121,6 +121,15 @@ public static class PDataHelper
         if (File.Exists(journal)) File.Delete(journal);
     }
 
+    /// <summary>
+    /// Forgets the live instance of every block class, so the next access (or the next save trigger) starts from
+    /// fresh defaults instead of writing the old state back.
+    /// </summary>
+    public static void ForgetLiveBlocks()
+    {
+        foreach (var block in s_live.ToArray()) block.forget();
+    }
+
     /// <summary>Clears the preference store, then deletes every file directly inside the save folder.</summary>
     public static void DeleteAll()
     {

@@ -152,6 +152,7 @@ public sealed class GameContent
     /// <summary>What the main thread sets up before the build (registries other code reads from the main thread).</summary>
     private static void RegisterShared()
     {
+        GameMusicLibrary.StartRendering();
         RegisterTuning();
         MaterialFactory.Register(new MaterialFactory(Material.grey));
     }

@@ -171,7 +171,7 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
     public void Released_and_collected_textures_leave_the_gpu()
     {
         var backend = Backend();
-        // The backend keeps the last list it drew (to read the frame back): let go of what an earlier test drew.
+        // Earlier tests' last frame may still hold the only reference to their textures: drop it before counting.
         backend.Submit(new DrawList());
         CollectGarbage();
         backend.SweepTextures();

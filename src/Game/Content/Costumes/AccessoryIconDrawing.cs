@@ -11,14 +11,40 @@ namespace Game;
 public static class AccessoryIconDrawing
 {
     /// <summary>The icon of <paramref name="kind"/>, or null when the worn pieces read well enough.</summary>
-    public static CostumeIconArt? For(AccessoryKind kind, GarmentPalette p) => kind switch
+    public static CostumeIconArt? For(AccessoryKind kind, GarmentPalette p, GarmentBody body) => kind switch
     {
+        AccessoryKind.StrawTote or AccessoryKind.Satchel or AccessoryKind.Crossbody => ShoulderBag(kind, p, body),
         AccessoryKind.SatinGloves => new CostumeIconArt(new SKRect(-120f, -120f, 120f, 150f), c => Gloves(c, p)),
         AccessoryKind.GlowBangles => new CostumeIconArt(new SKRect(-140f, -110f, 140f, 110f), c => Bangles(c, p)),
         AccessoryKind.VelvetCape or AccessoryKind.BlanketCape or AccessoryKind.HoloCape =>
             new CostumeIconArt(new SKRect(-170f, -70f, 170f, 270f), c => Cape(c, kind, p)),
         _ => null,
     };
+
+    /// <summary>
+    /// A bag worn at the hip, shown close up with its strap looped above it (on the doll the long strap across the
+    /// body would shrink the bag to a speck in the icon).
+    /// </summary>
+    private static CostumeIconArt ShoulderBag(AccessoryKind kind, GarmentPalette p, GarmentBody b)
+    {
+        var u = b.unit;
+        var tote = kind == AccessoryKind.StrawTote;
+        var x = tote ? b.hipHalf * 0.98f : b.hipHalf * 0.82f;
+        var y = tote ? b.hipsWaistY + 18f * u : b.hipsWaistY + b.hipY * 0.62f;
+        var bounds = new SKRect(x - 56f * u, y - 64f * u, x + 56f * u, y + 72f * u);
+        return new CostumeIconArt(bounds, c =>
+        {
+            var reach = tote ? 22f * u : 20f * u;
+            var rise = tote ? 40f * u : 56f * u;
+            using var strap = new SKPath();
+            strap.MoveTo(x - reach, y + 4f * u);
+            strap.CubicTo(x - reach - 6f * u, y - rise, x + reach + 6f * u, y - rise, x + reach, y + 4f * u);
+            var width = (tote ? 4f : 5f) * u;
+            GarmentPaint.Line(c, strap, GarmentPalette.Shade(p.accent, 0.45f), width + 2f * u);
+            GarmentPaint.Line(c, strap, p.accent, width);
+            BodyAccessoryDrawing.DrawBagSide(c, b, kind, p, u);
+        });
+    }
 
     /// <summary>A pair of satin gloves laid side by side, fingers up, each with its trimmed cuff.</summary>
     private static void Gloves(SKCanvas c, GarmentPalette p)

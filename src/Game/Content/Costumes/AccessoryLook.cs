@@ -103,8 +103,8 @@ public sealed class AccessoryLook : CostumeLook
         }
     }
 
-    /// <summary>Gloves, bangles and capes are shown as they lie on a shop table; the rest as the doll wears them.</summary>
-    public override CostumeIconArt? IconArt(GarmentBody body) => AccessoryIconDrawing.For(kind, palette);
+    /// <summary>Gloves, bangles, capes and hip bags are shown on their own, close up; the rest as the doll wears them.</summary>
+    public override CostumeIconArt? IconArt(GarmentBody body) => AccessoryIconDrawing.For(kind, palette, body);
 
     /// <summary>Whether the model holds this accessory in the bag pose.</summary>
     public bool isHeld => kind is >= AccessoryKind.Clutch and <= AccessoryKind.HeartBag;

@@ -21,7 +21,7 @@ public static class CostumeCatalogue
         Earrings(list);
         Wings(list);
         Dresses(list);
-        foreach (var skin in hairSkins) list.Add(new CostumeDesign(skin, CostumeType.Hair, PKThemeType.None, null));
+        foreach (var skin in hairSkins) list.Add(new CostumeDesign(skin, CostumeType.Hair, HairThemes.Of(skin), null));
         BodyColors(list);
         Socks(list);
         foreach (var skin in eyesSkins) list.Add(new CostumeDesign(skin, CostumeType.Eyes, PKThemeType.None, null));
@@ -67,31 +67,61 @@ public static class CostumeCatalogue
         Variant(l, "shirt-beach-bikini-top", "shirt-beach-bikini-top-coral", Of(coral, white, FabricPattern.Dots, white));
         Top(l, "shirt-beach-hawaiian", PKThemeType.Beach, new TopCut(Neckline.OpenCollar, SleeveCut.Short, 1.12f, TopDetail.Buttons) { ease = 5f },
             Of(seaBlue, white, FabricPattern.Floral, white));
+        Variant(l, "shirt-beach-bikini-top", "shirt-beach-bikini-top-sunshine", Of(sunshine, white, FabricPattern.Dots, white));
+        Top(l, "shirt-beach-striped-bandeau", PKThemeType.Beach, new TopCut(Neckline.Strapless, SleeveCut.None, 0.7f, TopDetail.Bow), Of(white, navy, FabricPattern.Stripes, navy));
+        Variant(l, "shirt-beach-striped-bandeau", "shirt-beach-striped-bandeau-red", Of(white, berry, FabricPattern.Stripes, berry));
+        Variant(l, "shirt-beach-striped-bandeau", "shirt-beach-striped-bandeau-aqua", Of(aqua, white, FabricPattern.Stripes, white));
+        Top(l, "shirt-beach-tied-linen-shirt", PKThemeType.Beach, new TopCut(Neckline.Collar, SleeveCut.ThreeQuarter, 0.86f, TopDetail.FrontKnot | TopDetail.Buttons) { ease = 4f },
+            Of(sand, white, FabricPattern.Pinstripes, white));
         Top(l, "shirt-prom-satin-blouse", PKThemeType.Prom, new TopCut(Neckline.Square, SleeveCut.Puff, 1.0f, TopDetail.Bow), Of(blush, roseGold, FabricPattern.Satin));
         Top(l, "shirt-prom-lace-camisole", PKThemeType.Prom, new TopCut(Neckline.Straps, SleeveCut.None, 1.02f, TopDetail.LaceTrim),
             Of(lavender, pearl, FabricPattern.Satin));
         Top(l, "shirt-prom-off-shoulder", PKThemeType.Prom, new TopCut(Neckline.OffShoulder, SleeveCut.Puff, 0.98f), Of(champagne, roseGold, FabricPattern.Satin));
+        Top(l, "shirt-prom-lace-corset", PKThemeType.Prom, new TopCut(Neckline.Sweetheart, SleeveCut.None, 1.0f, TopDetail.LaceTrim | TopDetail.Bow),
+            Of(pearl, blush, FabricPattern.Lace, blush));
+        Top(l, "shirt-prom-sequin-halter", PKThemeType.Prom, new TopCut(Neckline.Halter, SleeveCut.None, 0.92f), Of(champagne, gold, FabricPattern.Sequins));
+        Variant(l, "shirt-prom-sequin-halter", "shirt-prom-sequin-halter-silver", Of(silver, pearl, FabricPattern.Sequins));
+        Variant(l, "shirt-prom-sequin-halter", "shirt-prom-sequin-halter-rose", Of(roseGold, blush, FabricPattern.Sequins));
         Top(l, "shirt-school-sailor-blouse", PKThemeType.School, new TopCut(Neckline.Sailor, SleeveCut.Short, 1.06f), Of(white, navy));
         Top(l, "shirt-school-collared-tie", PKThemeType.School, new TopCut(Neckline.Collar, SleeveCut.Long, 1.08f, TopDetail.Buttons | TopDetail.Tie),
             Of(white, berry));
         Top(l, "shirt-school-v-neck-sweater", PKThemeType.School, new TopCut(Neckline.VNeck, SleeveCut.Long, 1.06f, TopDetail.RibbedCuffs) { ease = 3.5f },
             Of(camel, navy, FabricPattern.Knit));
+        Top(l, "shirt-school-polo", PKThemeType.School, new TopCut(Neckline.Collar, SleeveCut.Short, 1.06f, TopDetail.Buttons | TopDetail.Piping) { ease = 3f }, Of(white, bottle));
+        Variant(l, "shirt-school-polo", "shirt-school-polo-navy", Of(navy, white));
+        Variant(l, "shirt-school-polo", "shirt-school-polo-pink", Of(softPink, navy));
+        Top(l, "shirt-school-cable-turtleneck", PKThemeType.School, new TopCut(Neckline.Turtle, SleeveCut.Long, 1.06f, TopDetail.RibbedCuffs) { ease = 3.5f },
+            Of(berry, cream, FabricPattern.Knit));
         Top(l, "shirt-casual-tee-heart", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Short, 1.1f, TopDetail.HeartPrint) { ease = 3.5f },
             Of(white, rosePink));
         Variant(l, "shirt-casual-tee-heart", "shirt-casual-tee-heart-mint", Of(mint, rosePink));
+        Variant(l, "shirt-casual-tee-heart", "shirt-casual-tee-heart-lilac", Of(lilac, rosePink));
         Top(l, "shirt-casual-striped-longsleeve", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Long, 1.1f) { ease = 3f },
             Of(cream, denim, FabricPattern.Stripes));
         Top(l, "shirt-casual-hoodie", PKThemeType.Casual, new TopCut(Neckline.Hood, SleeveCut.Long, 1.18f, TopDetail.Drawstring | TopDetail.RibbedCuffs) { ease = 5.5f },
             Of(sage, oat));
+        Top(l, "shirt-casual-gingham-blouse", PKThemeType.Casual, new TopCut(Neckline.Square, SleeveCut.Puff, 0.96f, TopDetail.Bow), Of(white, rosePink, FabricPattern.Gingham, rosePink));
+        Variant(l, "shirt-casual-gingham-blouse", "shirt-casual-gingham-blouse-blue", Of(white, denim, FabricPattern.Gingham, denim));
+        Variant(l, "shirt-casual-gingham-blouse", "shirt-casual-gingham-blouse-sage", Of(white, sage, FabricPattern.Gingham, sage));
+        Top(l, "shirt-casual-cropped-sweatshirt", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Long, 0.8f, TopDetail.RibbedCuffs) { ease = 4.5f }, Of(lilac, white));
         Top(l, "shirt-club-sequin-crop", PKThemeType.Club, new TopCut(Neckline.Strapless, SleeveCut.None, 0.7f), Of(neonPink, silver, FabricPattern.Sequins));
         Variant(l, "shirt-club-sequin-crop", "shirt-club-sequin-crop-silver", Of(silver, neonPink, FabricPattern.Sequins));
+        Variant(l, "shirt-club-sequin-crop", "shirt-club-sequin-crop-violet", Of(violet, neonPink, FabricPattern.Sequins));
         Top(l, "shirt-club-mesh-top", PKThemeType.Club, new TopCut(Neckline.Turtle, SleeveCut.Sheer, 0.86f), Of(ink, violet, FabricPattern.Dots, violet));
         Top(l, "shirt-club-halter", PKThemeType.Club, new TopCut(Neckline.Halter, SleeveCut.None, 0.8f, TopDetail.Studs), Of(violet, silver, FabricPattern.Satin));
+        Top(l, "shirt-club-leopard-cami", PKThemeType.Club, new TopCut(Neckline.Straps, SleeveCut.None, 0.9f, TopDetail.LaceTrim), Of(camel, ink, FabricPattern.Leopard, ink));
+        Top(l, "shirt-club-off-shoulder-crop", PKThemeType.Club, new TopCut(Neckline.OffShoulder, SleeveCut.Long, 0.74f), Of(ink, neonPink, FabricPattern.Satin));
+        Variant(l, "shirt-club-off-shoulder-crop", "shirt-club-off-shoulder-crop-red", Of(berry, gold, FabricPattern.Satin));
+        Variant(l, "shirt-club-off-shoulder-crop", "shirt-club-off-shoulder-crop-white", Of(white, silver, FabricPattern.Satin));
         Top(l, "shirt-bed-pajama-top", PKThemeType.Bed, new TopCut(Neckline.Collar, SleeveCut.Long, 1.14f, TopDetail.Buttons | TopDetail.Piping | TopDetail.Pocket) { ease = 4.5f },
             Of(cloud, white, FabricPattern.Clouds, white));
         Variant(l, "shirt-bed-pajama-top", "shirt-bed-pajama-top-mint", Of(mint, white, FabricPattern.Clouds, white));
+        Variant(l, "shirt-bed-pajama-top", "shirt-bed-pajama-top-pink", Of(softPink, white, FabricPattern.Clouds, white));
         Top(l, "shirt-bed-satin-cami", PKThemeType.Bed, new TopCut(Neckline.Straps, SleeveCut.None, 1.04f, TopDetail.LaceTrim), Of(peachCream, pearl, FabricPattern.Satin));
         Top(l, "shirt-bed-sleep-tee", PKThemeType.Bed, new TopCut(Neckline.Crew, SleeveCut.Short, 1.22f, TopDetail.StarPrint) { ease = 6f }, Of(lilac, butter));
+        Top(l, "shirt-bed-waffle-henley", PKThemeType.Bed, new TopCut(Neckline.Scoop, SleeveCut.Long, 1.12f, TopDetail.Buttons | TopDetail.RibbedCuffs) { ease = 4f },
+            Of(oat, cloud, FabricPattern.Knit));
+        Top(l, "shirt-bed-heart-sleep-tank", PKThemeType.Bed, new TopCut(Neckline.Scoop, SleeveCut.None, 1.08f, TopDetail.LaceTrim), Of(softPink, white, FabricPattern.Hearts, white));
     }
 
     private static void Trousers(List<CostumeDesign> l, string skin, PKThemeType theme, PantsCut cut, GarmentPalette palette) =>
@@ -101,27 +131,46 @@ public static class CostumeCatalogue
     {
         Trousers(l, "pants-beach-denim-shorts", PKThemeType.Beach, new PantsCut(PantsLength.HotShorts, PantsFit.Straight, PantsDetail.Pockets | PantsDetail.Fly | PantsDetail.Cuffs),
             Of(denim, sand, FabricPattern.Denim));
+        Variant(l, "pants-beach-denim-shorts", "pants-beach-denim-shorts-white", Of(white, sand, FabricPattern.Denim));
+        Variant(l, "pants-beach-denim-shorts", "pants-beach-denim-shorts-pink", Of(softPink, sand, FabricPattern.Denim));
         Trousers(l, "pants-beach-linen-shorts", PKThemeType.Beach, new PantsCut(PantsLength.Shorts, PantsFit.Wide, PantsDetail.Drawstring),
             Of(sand, aqua, FabricPattern.Pinstripes, aqua));
+        Trousers(l, "pants-beach-board-shorts", PKThemeType.Beach, new PantsCut(PantsLength.Bermuda, PantsFit.Wide, PantsDetail.Drawstring | PantsDetail.SideStripe),
+            Of(seaBlue, sunshine, FabricPattern.Tropical, palm));
+        Variant(l, "pants-beach-board-shorts", "pants-beach-board-shorts-coral", Of(coral, white, FabricPattern.Tropical, palm));
+        Variant(l, "pants-beach-board-shorts", "pants-beach-board-shorts-sunshine", Of(sunshine, coral, FabricPattern.Tropical, palm));
         Trousers(l, "pants-prom-palazzo", PKThemeType.Prom, new PantsCut(PantsLength.Full, PantsFit.Wide, PantsDetail.Belt) { rise = -4f },
             Of(lavender, champagne, FabricPattern.Satin));
         Trousers(l, "pants-prom-sequin-flares", PKThemeType.Prom, new PantsCut(PantsLength.Full, PantsFit.Flare) { rise = -3f }, Of(champagne, roseGold, FabricPattern.Sequins));
+        Trousers(l, "pants-prom-satin-cigarette", PKThemeType.Prom, new PantsCut(PantsLength.Capri, PantsFit.Skinny, PantsDetail.Crease | PantsDetail.Belt) { rise = -2f },
+            Of(midnight, silver, FabricPattern.Satin));
         Trousers(l, "pants-school-plaid-slacks", PKThemeType.School, new PantsCut(PantsLength.Full, PantsFit.Straight, PantsDetail.Crease | PantsDetail.Belt),
             Of(navy, berry, FabricPattern.Plaid, berry));
         Trousers(l, "pants-school-bermuda", PKThemeType.School, new PantsCut(PantsLength.Bermuda, PantsFit.Straight, PantsDetail.Pockets | PantsDetail.Crease | PantsDetail.Cuffs),
             Of(camel, navy));
+        Trousers(l, "pants-school-track-pants", PKThemeType.School, new PantsCut(PantsLength.Full, PantsFit.Jogger, PantsDetail.SideStripe | PantsDetail.Drawstring), Of(navy, white));
+        Variant(l, "pants-school-track-pants", "pants-school-track-pants-green", Of(bottle, white));
+        Variant(l, "pants-school-track-pants", "pants-school-track-pants-red", Of(berry, white));
         Trousers(l, "pants-casual-jeans", PKThemeType.Casual, new PantsCut(PantsLength.Full, PantsFit.Skinny, PantsDetail.Pockets | PantsDetail.Fly | PantsDetail.Rips),
             Of(denim, mustard, FabricPattern.Denim));
         Variant(l, "pants-casual-jeans", "pants-casual-jeans-ink", Of(new SKColor(86, 96, 140), mustard, FabricPattern.Denim));
+        Variant(l, "pants-casual-jeans", "pants-casual-jeans-black", Of(new SKColor(70, 68, 84), mustard, FabricPattern.Denim));
         Trousers(l, "pants-casual-joggers", PKThemeType.Casual, new PantsCut(PantsLength.Full, PantsFit.Jogger, PantsDetail.Drawstring | PantsDetail.SideStripe),
             Of(oat, rosePink));
+        Trousers(l, "pants-casual-cargo-capris", PKThemeType.Casual, new PantsCut(PantsLength.Capri, PantsFit.Wide, PantsDetail.Pockets | PantsDetail.Cuffs), Of(sage, camel));
         Trousers(l, "pants-club-leather-leggings", PKThemeType.Club, new PantsCut(PantsLength.Full, PantsFit.Skinny) { rise = -4f }, Of(ink, silver, FabricPattern.Leather));
         Trousers(l, "pants-club-metallic-flares", PKThemeType.Club, new PantsCut(PantsLength.Full, PantsFit.Flare, PantsDetail.Belt), Of(silver, neonPink, FabricPattern.Satin));
+        Trousers(l, "pants-club-vinyl-hot-pants", PKThemeType.Club, new PantsCut(PantsLength.HotShorts, PantsFit.Skinny, PantsDetail.Belt) { rise = -2f },
+            Of(neonPink, silver, FabricPattern.Leather));
+        Variant(l, "pants-club-vinyl-hot-pants", "pants-club-vinyl-hot-pants-black", Of(ink, silver, FabricPattern.Leather));
+        Variant(l, "pants-club-vinyl-hot-pants", "pants-club-vinyl-hot-pants-violet", Of(violet, silver, FabricPattern.Leather));
         Trousers(l, "pants-bed-pajama-pants", PKThemeType.Bed, new PantsCut(PantsLength.Full, PantsFit.Straight, PantsDetail.Drawstring | PantsDetail.Piping),
             Of(cloud, white, FabricPattern.Gingham, white));
         Variant(l, "pants-bed-pajama-pants", "pants-bed-pajama-pants-mint", Of(mint, white, FabricPattern.Gingham, white));
+        Variant(l, "pants-bed-pajama-pants", "pants-bed-pajama-pants-pink", Of(softPink, white, FabricPattern.Gingham, white));
         Trousers(l, "pants-bed-sleep-shorts", PKThemeType.Bed, new PantsCut(PantsLength.HotShorts, PantsFit.Wide, PantsDetail.Frill | PantsDetail.Bow),
             Of(softPink, white, FabricPattern.Hearts, white));
+        Trousers(l, "pants-bed-star-lounge-pants", PKThemeType.Bed, new PantsCut(PantsLength.Full, PantsFit.Wide, PantsDetail.Drawstring), Of(lilac, butter, FabricPattern.Stars, butter));
     }
 
     private static void Shoe(List<CostumeDesign> l, string skin, PKThemeType theme, ShoeStyle style, GarmentPalette palette) =>
@@ -130,14 +179,25 @@ public static class CostumeCatalogue
     private static void Shoes(List<CostumeDesign> l)
     {
         Shoe(l, "shoes-beach-flip-flops", PKThemeType.Beach, ShoeStyle.FlipFlop, Of(aqua, sand, FabricPattern.Plain, coral));
+        Variant(l, "shoes-beach-flip-flops", "shoes-beach-flip-flops-pink", Of(rosePink, sand, FabricPattern.Plain, aqua));
+        Variant(l, "shoes-beach-flip-flops", "shoes-beach-flip-flops-sunshine", Of(sunshine, sand, FabricPattern.Plain, coral));
         Shoe(l, "shoes-beach-espadrilles", PKThemeType.Beach, ShoeStyle.Espadrille, Of(coral, aqua, FabricPattern.Stripes, white));
+        Shoe(l, "shoes-beach-jelly-flats", PKThemeType.Beach, ShoeStyle.BalletFlat, Of(new SKColor(150, 222, 226), white));
+        Shoe(l, "shoes-beach-canvas-sneakers", PKThemeType.Beach, ShoeStyle.Sneaker, Of(white, seaBlue, FabricPattern.Stripes, seaBlue));
         Shoe(l, "shoes-prom-stilettos", PKThemeType.Prom, ShoeStyle.Stiletto, Of(blush, pearl));
         Variant(l, "shoes-prom-stilettos", "shoes-prom-stilettos-gold", Of(gold, pearl));
+        Variant(l, "shoes-prom-stilettos", "shoes-prom-stilettos-silver", Of(silver, pearl));
         Shoe(l, "shoes-prom-glass-heels", PKThemeType.Prom, ShoeStyle.GlassHeel, Of(new SKColor(206, 232, 252), white));
+        Shoe(l, "shoes-prom-satin-ballet-flats", PKThemeType.Prom, ShoeStyle.BalletFlat, Of(blush, pearl, FabricPattern.Satin));
+        Shoe(l, "shoes-prom-gold-strappy-sandals", PKThemeType.Prom, ShoeStyle.StrappyHeel, Of(gold, champagne));
         Shoe(l, "shoes-school-mary-janes", PKThemeType.School, ShoeStyle.MaryJane, Of(new SKColor(96, 72, 92), gold));
+        Variant(l, "shoes-school-mary-janes", "shoes-school-mary-janes-red", Of(berry, gold));
+        Variant(l, "shoes-school-mary-janes", "shoes-school-mary-janes-white", Of(white, gold));
         Shoe(l, "shoes-school-loafers", PKThemeType.School, ShoeStyle.Loafer, Of(new SKColor(170, 112, 86), gold));
+        Shoe(l, "shoes-school-white-sneakers", PKThemeType.School, ShoeStyle.Sneaker, Of(white, bottle));
         Shoe(l, "shoes-casual-sneakers", PKThemeType.Casual, ShoeStyle.Sneaker, Of(white, denim));
         Variant(l, "shoes-casual-sneakers", "shoes-casual-sneakers-pink", Of(softPink, rosePink));
+        Variant(l, "shoes-casual-sneakers", "shoes-casual-sneakers-black", Of(ink, white));
         Shoe(l, "shoes-casual-high-tops", PKThemeType.Casual, ShoeStyle.HighTop, Of(mustard, white));
         Shoe(l, "shoes-casual-ballet-flats", PKThemeType.Casual, ShoeStyle.BalletFlat, Of(peach, rosePink));
         Shoe(l, "shoes-club-platform-heels", PKThemeType.Club, ShoeStyle.PlatformHeel, Of(neonPink, ink));
@@ -154,7 +214,10 @@ public static class CostumeCatalogue
         Accessory(l, "bag-beach-straw-tote", CostumeType.Bag, PKThemeType.Beach, AccessoryKind.StrawTote, Of(sand, aqua, FabricPattern.Plain, coral));
         Accessory(l, "bag-prom-clutch", CostumeType.Bag, PKThemeType.Prom, AccessoryKind.Clutch, Of(lavender, pearl), special: true);
         Variant(l, "bag-prom-clutch", "bag-prom-clutch-silver", Of(silver, blush));
+        Variant(l, "bag-prom-clutch", "bag-prom-clutch-gold", Of(gold, pearl));
         Accessory(l, "bag-school-satchel", CostumeType.Bag, PKThemeType.School, AccessoryKind.Satchel, Of(new SKColor(176, 116, 90), camel));
+        Variant(l, "bag-school-satchel", "bag-school-satchel-navy", Of(navy, camel));
+        Variant(l, "bag-school-satchel", "bag-school-satchel-red", Of(berry, camel));
         Accessory(l, "bag-casual-crossbody", CostumeType.Bag, PKThemeType.Casual, AccessoryKind.Crossbody, Of(peach, sage));
         Accessory(l, "bag-casual-heart-bag", CostumeType.Bag, PKThemeType.Casual, AccessoryKind.HeartBag, Of(rosePink, mustard), special: true);
         Accessory(l, "bag-club-chain-purse", CostumeType.Bag, PKThemeType.Club, AccessoryKind.ChainPurse, Of(ink, silver), special: true);
@@ -165,6 +228,7 @@ public static class CostumeCatalogue
     {
         Accessory(l, "hat-beach-straw-sunhat", CostumeType.Hat, PKThemeType.Beach, AccessoryKind.StrawSunhat, Of(sand, coral, FabricPattern.Plain, sunshine));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-aqua", Of(sand, aqua, FabricPattern.Plain, white));
+        Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-coral", Of(new SKColor(250, 236, 214), coral, FabricPattern.Plain, coral));
         Accessory(l, "hat-prom-fascinator", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.Fascinator, Of(blush, pearl));
         Accessory(l, "hat-school-beret", CostumeType.Hat, PKThemeType.School, AccessoryKind.Beret, Of(berry, gold));
         Accessory(l, "hat-casual-cap", CostumeType.Hat, PKThemeType.Casual, AccessoryKind.Cap, Of(denim, white));
@@ -186,6 +250,7 @@ public static class CostumeCatalogue
         Accessory(l, "wing-prom-angel", CostumeType.Wing, PKThemeType.Prom, AccessoryKind.AngelWings, Of(pearl, champagne));
         Accessory(l, "wing-club-neon-butterfly", CostumeType.Wing, PKThemeType.Club, AccessoryKind.ButterflyWings, Of(neonPink, electric, FabricPattern.Plain, violet));
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-aqua", Of(electric, butter, FabricPattern.Plain, seaBlue));
+        Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-sunset", Of(sunshine, neonPink, FabricPattern.Plain, coral));
         Accessory(l, "wing-bed-fairy", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.FairyWings, Of(lilac, cloud));
     }
 
@@ -197,8 +262,13 @@ public static class CostumeCatalogue
         Dress(l, "dress-beach-sundress", PKThemeType.Beach, new TopCut(Neckline.Straps, SleeveCut.None, 1f, TopDetail.Sash),
             new SkirtCut(SkirtShape.ALine, 0.62f, SkirtDetail.Ruffle), Of(sunshine, coral, FabricPattern.Floral, white));
         Variant(l, "dress-beach-sundress", "dress-beach-sundress-aqua", Of(aqua, coral, FabricPattern.Floral, white));
+        Variant(l, "dress-beach-sundress", "dress-beach-sundress-pink", Of(softPink, coral, FabricPattern.Floral, white));
         Dress(l, "dress-beach-boho-maxi", PKThemeType.Beach, new TopCut(Neckline.VNeck, SleeveCut.Cap, 1f),
             new SkirtCut(SkirtShape.Tiered, 1.85f), Of(coral, sand, FabricPattern.Tropical, sand));
+        Dress(l, "dress-beach-gingham-off-shoulder", PKThemeType.Beach, new TopCut(Neckline.OffShoulder, SleeveCut.Puff, 1f),
+            new SkirtCut(SkirtShape.Tiered, 0.6f, SkirtDetail.Ruffle), Of(aqua, white, FabricPattern.Gingham, white));
+        Dress(l, "dress-beach-tropical-kaftan", PKThemeType.Beach, new TopCut(Neckline.VNeck, SleeveCut.Bell, 1f, TopDetail.Sash) { ease = 4f },
+            new SkirtCut(SkirtShape.ALine, 1.35f, SkirtDetail.Slit), Of(seaBlue, sunshine, FabricPattern.Tropical, palm));
         Dress(l, "dress-prom-ballgown", PKThemeType.Prom, new TopCut(Neckline.Sweetheart, SleeveCut.None, 1f, TopDetail.LaceTrim),
             new SkirtCut(SkirtShape.Ballgown, 2.05f, SkirtDetail.Sparkle | SkirtDetail.Train), Of(lavender, pearl, FabricPattern.Satin));
         Variant(l, "dress-prom-ballgown", "dress-prom-ballgown-rose", Of(blush, pearl, FabricPattern.Satin));
@@ -207,24 +277,52 @@ public static class CostumeCatalogue
             new SkirtCut(SkirtShape.Mermaid, 2.05f, SkirtDetail.Sparkle), Of(roseGold, champagne, FabricPattern.Sequins));
         Dress(l, "dress-prom-tea-length", PKThemeType.Prom, new TopCut(Neckline.Sweetheart, SleeveCut.Puff, 1f, TopDetail.Sash),
             new SkirtCut(SkirtShape.Tutu, 1.25f), Of(champagne, blush, FabricPattern.Satin), Of(blush, champagne, FabricPattern.Tulle));
+        Dress(l, "dress-prom-sweetheart-tulle", PKThemeType.Prom, new TopCut(Neckline.Sweetheart, SleeveCut.None, 1f, TopDetail.Sash),
+            new SkirtCut(SkirtShape.Ballgown, 1.6f, SkirtDetail.Sparkle), Of(blush, gold, FabricPattern.Tulle));
+        Variant(l, "dress-prom-sweetheart-tulle", "dress-prom-sweetheart-tulle-ice", Of(new SKColor(190, 226, 240), silver, FabricPattern.Tulle));
+        Variant(l, "dress-prom-sweetheart-tulle", "dress-prom-sweetheart-tulle-gold", Of(champagne, gold, FabricPattern.Tulle));
         Dress(l, "dress-school-pinafore", PKThemeType.School, new TopCut(Neckline.Square, SleeveCut.Short, 1f, TopDetail.Buttons),
             new SkirtCut(SkirtShape.Pleated, 0.55f), Of(navy, white, FabricPattern.Plaid, berry));
         Variant(l, "dress-school-pinafore", "dress-school-pinafore-green", Of(bottle, white, FabricPattern.Plaid, navy));
+        Variant(l, "dress-school-pinafore", "dress-school-pinafore-grey", Of(new SKColor(150, 150, 166), white, FabricPattern.Plaid, navy));
         Dress(l, "dress-school-sailor-dress", PKThemeType.School, new TopCut(Neckline.Sailor, SleeveCut.Short, 1f),
             new SkirtCut(SkirtShape.Pleated, 0.62f), Of(white, navy), Of(navy, white));
+        Dress(l, "dress-school-polo-dress", PKThemeType.School, new TopCut(Neckline.Collar, SleeveCut.Short, 1f, TopDetail.Buttons | TopDetail.Piping),
+            new SkirtCut(SkirtShape.Pleated, 0.58f), Of(softPink, white));
+        Dress(l, "dress-school-collared-plaid", PKThemeType.School, new TopCut(Neckline.Collar, SleeveCut.Long, 1f, TopDetail.Tie | TopDetail.RibbedCuffs),
+            new SkirtCut(SkirtShape.ALine, 0.6f, SkirtDetail.Belt), Of(berry, cream, FabricPattern.Plaid, navy));
+        Variant(l, "dress-school-collared-plaid", "dress-school-collared-plaid-navy", Of(navy, white, FabricPattern.Plaid, berry));
+        Variant(l, "dress-school-collared-plaid", "dress-school-collared-plaid-green", Of(bottle, cream, FabricPattern.Plaid, navy));
         Dress(l, "dress-casual-tshirt-dress", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Short, 1f, TopDetail.HeartPrint) { ease = 4f },
             new SkirtCut(SkirtShape.Slip, 0.5f), Of(peach, rosePink, FabricPattern.Stripes, white));
         Dress(l, "dress-casual-shirtdress", PKThemeType.Casual, new TopCut(Neckline.Collar, SleeveCut.Elbow, 1f, TopDetail.Buttons | TopDetail.Belt),
             new SkirtCut(SkirtShape.ALine, 0.8f, SkirtDetail.Buttons), Of(denim, camel, FabricPattern.Denim));
+        Dress(l, "dress-casual-floral-wrap", PKThemeType.Casual, new TopCut(Neckline.VNeck, SleeveCut.ThreeQuarter, 1f, TopDetail.Belt),
+            new SkirtCut(SkirtShape.Wrap, 0.9f, SkirtDetail.SideTie), Of(peach, sage, FabricPattern.Floral, white));
+        Variant(l, "dress-casual-floral-wrap", "dress-casual-floral-wrap-blue", Of(seaBlue, white, FabricPattern.Floral, white));
+        Variant(l, "dress-casual-floral-wrap", "dress-casual-floral-wrap-mint", Of(mint, rosePink, FabricPattern.Floral, white));
+        Dress(l, "dress-casual-hoodie-dress", PKThemeType.Casual, new TopCut(Neckline.Hood, SleeveCut.Long, 1f, TopDetail.Drawstring | TopDetail.RibbedCuffs) { ease = 4.5f },
+            new SkirtCut(SkirtShape.Slip, 0.45f), Of(sage, oat));
         Dress(l, "dress-club-bodycon", PKThemeType.Club, new TopCut(Neckline.Strapless, SleeveCut.None, 1f),
             new SkirtCut(SkirtShape.Pencil, 0.34f), Of(neonPink, silver, FabricPattern.Leather));
         Variant(l, "dress-club-bodycon", "dress-club-bodycon-violet", Of(violet, silver, FabricPattern.Leather));
+        Variant(l, "dress-club-bodycon", "dress-club-bodycon-black", Of(ink, gold, FabricPattern.Leather));
         Dress(l, "dress-club-sequin-slip", PKThemeType.Club, new TopCut(Neckline.Straps, SleeveCut.None, 1f),
             new SkirtCut(SkirtShape.Slip, 0.4f, SkirtDetail.Slit), Of(silver, electric, FabricPattern.Sequins));
+        Dress(l, "dress-club-sequin-halter-mini", PKThemeType.Club, new TopCut(Neckline.Halter, SleeveCut.None, 1f),
+            new SkirtCut(SkirtShape.Bubble, 0.36f, SkirtDetail.Sparkle), Of(electric, silver, FabricPattern.Sequins));
+        Dress(l, "dress-club-studded-bustier", PKThemeType.Club, new TopCut(Neckline.Sweetheart, SleeveCut.None, 1f, TopDetail.Studs),
+            new SkirtCut(SkirtShape.Pencil, 0.4f, SkirtDetail.Slit), Of(berry, silver, FabricPattern.Leather));
         Dress(l, "dress-bed-nightgown", PKThemeType.Bed, new TopCut(Neckline.Scoop, SleeveCut.Puff, 1f, TopDetail.Bow),
             new SkirtCut(SkirtShape.ALine, 1.7f, SkirtDetail.Ruffle | SkirtDetail.Lace), Of(cloud, white, FabricPattern.Stars, butter));
         Dress(l, "dress-bed-satin-slip", PKThemeType.Bed, new TopCut(Neckline.Straps, SleeveCut.None, 1f, TopDetail.LaceTrim),
             new SkirtCut(SkirtShape.Slip, 1.2f, SkirtDetail.Lace), Of(lilac, pearl, FabricPattern.Satin));
+        Dress(l, "dress-bed-striped-sleep-shirt", PKThemeType.Bed, new TopCut(Neckline.Collar, SleeveCut.Short, 1f, TopDetail.Buttons | TopDetail.Piping | TopDetail.Pocket) { ease = 4f },
+            new SkirtCut(SkirtShape.Slip, 0.55f), Of(white, seaBlue, FabricPattern.Stripes, seaBlue));
+        Dress(l, "dress-bed-babydoll", PKThemeType.Bed, new TopCut(Neckline.Square, SleeveCut.Puff, 1f, TopDetail.Bow),
+            new SkirtCut(SkirtShape.Bubble, 0.5f, SkirtDetail.Ruffle), Of(softPink, white, FabricPattern.Dots, white));
+        Variant(l, "dress-bed-babydoll", "dress-bed-babydoll-mint", Of(mint, white, FabricPattern.Dots, white));
+        Variant(l, "dress-bed-babydoll", "dress-bed-babydoll-lilac", Of(lilac, white, FabricPattern.Dots, white));
     }
 
     private static void BodyColors(List<CostumeDesign> l)
@@ -282,6 +380,7 @@ public static class CostumeCatalogue
         Jacket(l, "jacket-casual-bomber", PKThemeType.Casual, new TopCut(Neckline.Crew, SleeveCut.Long, 1.06f, TopDetail.RibbedCuffs | TopDetail.Zip) { openFront = 10f, ease = 6f },
             Of(sage, mustard, FabricPattern.Satin));
         Variant(l, "jacket-casual-bomber", "jacket-casual-bomber-blush", Of(blush, sage, FabricPattern.Satin));
+        Variant(l, "jacket-casual-bomber", "jacket-casual-bomber-navy", Of(navy, mustard, FabricPattern.Satin));
         Jacket(l, "jacket-club-biker", PKThemeType.Club, new TopCut(Neckline.Crew, SleeveCut.Long, 0.96f, TopDetail.Lapels | TopDetail.Zip | TopDetail.Studs) { openFront = 14f, ease = 4f },
             Of(ink, silver, FabricPattern.Leather));
         Jacket(l, "jacket-club-metallic-crop", PKThemeType.Club, new TopCut(Neckline.Crew, SleeveCut.Puff, 0.62f) { openFront = 20f, ease = 4f },
@@ -296,18 +395,33 @@ public static class CostumeCatalogue
     private static void Skirts(List<CostumeDesign> l)
     {
         SkirtOf(l, "skirt-beach-sarong", PKThemeType.Beach, new SkirtCut(SkirtShape.Wrap, 1.15f, SkirtDetail.SideTie), Of(aqua, coral, FabricPattern.Tropical, white));
+        Variant(l, "skirt-beach-sarong", "skirt-beach-sarong-sunset", Of(sunshine, coral, FabricPattern.Tropical, white));
+        Variant(l, "skirt-beach-sarong", "skirt-beach-sarong-palm", Of(palm, sand, FabricPattern.Tropical, white));
+        SkirtOf(l, "skirt-beach-gingham-ruffle-mini", PKThemeType.Beach, new SkirtCut(SkirtShape.Tiered, 0.42f, SkirtDetail.Ruffle | SkirtDetail.Drawstring),
+            Of(coral, white, FabricPattern.Gingham, white));
         SkirtOf(l, "skirt-prom-tulle-maxi", PKThemeType.Prom, new SkirtCut(SkirtShape.Tutu, 1.95f, SkirtDetail.Waistband), Of(lavender, champagne));
         Variant(l, "skirt-prom-tulle-maxi", "skirt-prom-tulle-maxi-blush", Of(blush, champagne));
+        Variant(l, "skirt-prom-tulle-maxi", "skirt-prom-tulle-maxi-midnight", Of(midnight, silver));
         SkirtOf(l, "skirt-prom-satin-midi", PKThemeType.Prom, new SkirtCut(SkirtShape.ALine, 1.3f, SkirtDetail.Waistband), Of(champagne, roseGold, FabricPattern.Satin));
+        SkirtOf(l, "skirt-prom-sequin-pencil", PKThemeType.Prom, new SkirtCut(SkirtShape.Pencil, 1.0f, SkirtDetail.Slit), Of(midnight, silver, FabricPattern.Sequins));
         SkirtOf(l, "skirt-school-pleated-plaid", PKThemeType.School, new SkirtCut(SkirtShape.Pleated, 0.42f, SkirtDetail.Waistband), Of(berry, navy, FabricPattern.Plaid, navy));
         Variant(l, "skirt-school-pleated-plaid", "skirt-school-pleated-plaid-green", Of(bottle, navy, FabricPattern.Plaid, navy));
+        Variant(l, "skirt-school-pleated-plaid", "skirt-school-pleated-plaid-grey", Of(new SKColor(150, 150, 166), navy, FabricPattern.Plaid, berry));
         SkirtOf(l, "skirt-school-pleated-navy", PKThemeType.School, new SkirtCut(SkirtShape.Pleated, 0.5f, SkirtDetail.Waistband), Of(navy, white));
+        SkirtOf(l, "skirt-school-box-pleated-midi", PKThemeType.School, new SkirtCut(SkirtShape.Pleated, 0.95f, SkirtDetail.Waistband), Of(camel, navy, FabricPattern.Pinstripes, navy));
         SkirtOf(l, "skirt-casual-denim-mini", PKThemeType.Casual, new SkirtCut(SkirtShape.ALine, 0.34f, SkirtDetail.Belt | SkirtDetail.Buttons | SkirtDetail.Stitching),
             Of(denim, mustard, FabricPattern.Denim));
         SkirtOf(l, "skirt-casual-floral-midi", PKThemeType.Casual, new SkirtCut(SkirtShape.Tiered, 1.3f, SkirtDetail.Drawstring), Of(peach, sage, FabricPattern.Floral, white));
+        SkirtOf(l, "skirt-casual-tennis-pleats", PKThemeType.Casual, new SkirtCut(SkirtShape.Pleated, 0.32f, SkirtDetail.Waistband), Of(white, sage));
+        Variant(l, "skirt-casual-tennis-pleats", "skirt-casual-tennis-pleats-pink", Of(softPink, white));
+        Variant(l, "skirt-casual-tennis-pleats", "skirt-casual-tennis-pleats-navy", Of(navy, white));
         SkirtOf(l, "skirt-club-sequin-mini", PKThemeType.Club, new SkirtCut(SkirtShape.Pencil, 0.3f), Of(violet, silver, FabricPattern.Sequins));
         SkirtOf(l, "skirt-club-leather-mini", PKThemeType.Club, new SkirtCut(SkirtShape.ALine, 0.32f, SkirtDetail.Belt), Of(ink, neonPink, FabricPattern.Leather));
+        SkirtOf(l, "skirt-club-neon-tutu", PKThemeType.Club, new SkirtCut(SkirtShape.Tutu, 0.42f, SkirtDetail.Sparkle), Of(neonPink, electric));
+        Variant(l, "skirt-club-neon-tutu", "skirt-club-neon-tutu-electric", Of(electric, neonPink));
+        Variant(l, "skirt-club-neon-tutu", "skirt-club-neon-tutu-violet", Of(violet, silver));
         SkirtOf(l, "skirt-bed-ruffle-mini", PKThemeType.Bed, new SkirtCut(SkirtShape.Bubble, 0.36f, SkirtDetail.Drawstring | SkirtDetail.Ruffle), Of(mint, white, FabricPattern.Dots, white));
+        SkirtOf(l, "skirt-bed-lace-slip-skirt", PKThemeType.Bed, new SkirtCut(SkirtShape.Slip, 1.05f, SkirtDetail.Lace), Of(peachCream, pearl, FabricPattern.Satin));
     }
 
     private static void Tails(List<CostumeDesign> l)
@@ -326,10 +440,12 @@ public static class CostumeCatalogue
 
     private static void Boots(List<CostumeDesign> l)
     {
+        Add(l, "boots-school-lace-up", CostumeType.Boots, PKThemeType.School, new BootLook(BootStyle.Combat, Of(new SKColor(140, 96, 76), cream)));
         Add(l, "boots-casual-chelsea", CostumeType.Boots, PKThemeType.Casual, new BootLook(BootStyle.Chelsea, Of(new SKColor(150, 106, 88), ink)));
         Add(l, "boots-club-combat", CostumeType.Boots, PKThemeType.Club, new BootLook(BootStyle.Combat, Of(ink, white)));
         Add(l, "boots-club-thigh-high", CostumeType.Boots, PKThemeType.Club, new BootLook(BootStyle.ThighHigh, Of(violet, silver)));
         Add(l, "boots-bed-shearling", CostumeType.Boots, PKThemeType.Bed, new BootLook(BootStyle.Shearling, Of(camel, cream)));
+        Add(l, "boots-bed-knit-booties", CostumeType.Boots, PKThemeType.Bed, new BootLook(BootStyle.Shearling, Of(lilac, white, FabricPattern.Knit)));
     }
 
     private static void Chokers(List<CostumeDesign> l)
@@ -352,6 +468,7 @@ public static class CostumeCatalogue
         Accessory(l, "headband-prom-tiara", CostumeType.Headband, PKThemeType.Prom, AccessoryKind.Tiara, Of(silver, new SKColor(170, 200, 255), FabricPattern.Plain, blush));
         Accessory(l, "headband-school-bow", CostumeType.Headband, PKThemeType.School, AccessoryKind.BowHeadband, Of(navy, white));
         Variant(l, "headband-school-bow", "headband-school-bow-berry", Of(berry, white));
+        Variant(l, "headband-school-bow", "headband-school-bow-green", Of(bottle, white));
         Accessory(l, "headband-bed-bunny-ears", CostumeType.Headband, PKThemeType.Bed, AccessoryKind.BunnyEarBand, Of(white, softPink));
     }
 
@@ -365,6 +482,8 @@ public static class CostumeCatalogue
     private static void Headphones(List<CostumeDesign> l)
     {
         Accessory(l, "headphone-casual-over-ear", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.OverEarHeadphones, Of(white, sage));
+        Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-pink", Of(softPink, white));
+        Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-black", Of(ink, mustard));
         Accessory(l, "headphone-club-cat-ear", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.CatEarHeadphones, Of(ink, neonPink));
         Accessory(l, "headphone-bed-fluffy-earmuffs", CostumeType.Headphone, PKThemeType.Bed, AccessoryKind.FluffyEarmuffs, Of(softPink, lilac));
     }

@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// The costume pages of the model sheet: every entry worn, slot by slot and labelled by skin; the main garments
-/// posed (to see they follow the limbs); every theme's outfits; and the icon sheet.
+/// posed (to see they follow the limbs); every theme's outfits; the icon sheet and each theme's icons together.
 /// </summary>
 public static class CostumeSheets
 {
@@ -38,15 +38,24 @@ public static class CostumeSheets
             }
             sheet.AddGrid($"Outfits {theme}", items);
         }
-        if (rig != null) sheet.AddPage("Costume icons", () => RenderIcons(new CostumeIcons(rig, sheet.data), designs));
+        if (rig == null) return;
+        sheet.AddPage("Costume icons", () => RenderIcons(new CostumeIcons(rig, sheet.data), designs, "Costume icons"));
+        // Each theme's pieces side by side, as a player choosing for a themed battle compares them.
+        foreach (var theme in Enum.GetValues<PKThemeType>())
+        {
+            var themed = designs.Where(d => d.theme == theme).ToList();
+            if (themed.Count == 0) continue;
+            var title = theme == PKThemeType.None ? "Icons without a theme" : $"Icons {theme}";
+            sheet.AddPage(title, () => RenderIcons(new CostumeIcons(rig, sheet.data), themed, title));
+        }
     }
 
     private static ModelSheetItem Worn(CostumeDesign design) => design.type == CostumeType.BodyColor
         ? new ModelSheetItem(design.skin, [], bodyColor: design.bodyColor)
         : new ModelSheetItem(design.skin, [design.skin], holdingBag: design.isSpecialBag);
 
-    /// <summary>Every icon in a labelled grid.</summary>
-    public static SKImage RenderIcons(CostumeIcons icons, IReadOnlyList<CostumeDesign> designs)
+    /// <summary>The icons of <paramref name="designs"/> in a labelled grid under <paramref name="heading"/>.</summary>
+    public static SKImage RenderIcons(CostumeIcons icons, IReadOnlyList<CostumeDesign> designs, string heading)
     {
         const int columns = 10;
         const int cell = 150;
@@ -58,7 +67,7 @@ public static class CostumeSheets
         using var font = new SKFont(SKTypeface.Default, 11f);
         using var title = new SKFont(SKTypeface.Default, 28f);
         using var ink = ArtPainter.Fill(ArtPalette.ink);
-        c.DrawText("Costume icons", 16f, 40f, SKTextAlign.Left, title, ink);
+        c.DrawText(heading, 16f, 40f, SKTextAlign.Left, title, ink);
         for (var i = 0; i < designs.Count; i++)
         {
             var x = i % columns * cell;

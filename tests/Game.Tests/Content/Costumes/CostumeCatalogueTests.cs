@@ -46,14 +46,24 @@ public sealed class CostumeCatalogueTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void Every_theme_can_be_dressed_from_head_to_toe_in_two_ways(PKThemeType theme)
+    public void Every_theme_is_deep_in_every_main_slot(PKThemeType theme)
     {
         int Count(params CostumeType[] types) => s_designs.Count(d => d.theme == theme && types.Contains(d.type) && d.parentSkin == null);
-        Assert.True(Count(CostumeType.Shirt) >= 2, $"{theme} shirts");
+        Assert.True(Count(CostumeType.Shirt) >= 4, $"{theme} shirts: {Count(CostumeType.Shirt)}");
         Assert.True(Count(CostumeType.Pants) >= 2, $"{theme} pants (the score counts the pants slot)");
-        Assert.True(Count(CostumeType.Pants, CostumeType.Skirt) >= 2, $"{theme} pants or skirts");
-        Assert.True(Count(CostumeType.Dress) >= 2, $"{theme} dresses");
-        Assert.True(Count(CostumeType.Shoes) >= 2, $"{theme} shoes");
+        Assert.True(Count(CostumeType.Pants, CostumeType.Skirt) >= 4, $"{theme} pants or skirts: {Count(CostumeType.Pants, CostumeType.Skirt)}");
+        Assert.True(Count(CostumeType.Dress) >= 4, $"{theme} dresses: {Count(CostumeType.Dress)}");
+        Assert.True(Count(CostumeType.Shoes) >= 2, $"{theme} shoes (the score counts the shoes slot)");
+        Assert.True(Count(CostumeType.Shoes, CostumeType.Boots) >= 4, $"{theme} shoes or boots: {Count(CostumeType.Shoes, CostumeType.Boots)}");
+        var hairStyles = s_designs.Where(d => d.type == CostumeType.Hair && d.theme == theme)
+            .Select(d => HairArt.catalogue.First(e => e.colours.Any(c => HairArt.SkinName(e.style, c) == d.skin)).style).Distinct().Count();
+        Assert.True(hairStyles >= 3, $"{theme} hair styles: {hairStyles}");
+    }
+
+    [Fact]
+    public void Every_hair_skin_suits_a_theme()
+    {
+        Assert.All(s_designs.Where(d => d.type == CostumeType.Hair), d => Assert.NotEqual(PKThemeType.None, d.theme));
     }
 
     [Fact]
@@ -61,7 +71,7 @@ public sealed class CostumeCatalogueTests
     {
         var duplicates = s_designs.GroupBy(d => d.skin).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         Assert.Empty(duplicates);
-        Assert.True(s_designs.Count >= 150, $"{s_designs.Count} entries");
+        Assert.True(s_designs.Count >= 320, $"{s_designs.Count} entries");
     }
 
     [Fact]
@@ -98,7 +108,11 @@ public sealed class CostumeCatalogueTests
     public void Colour_variants_follow_a_parent_of_their_slot_that_is_not_a_variant()
     {
         var variants = s_designs.Where(d => d.parentSkin != null).ToList();
-        Assert.True(variants.Count >= 15, $"{variants.Count} colour variants");
+        var families = variants.GroupBy(v => v.parentSkin).ToList();
+        Assert.True(families.Count >= 35, $"{families.Count} colour-variant families");
+        Assert.All(families, f => Assert.InRange(f.Count(), 2, 4));
+        foreach (var family in families)
+            Assert.Equal(family.Count(), family.Select(v => v.look!.palette).Distinct().Count());
         foreach (var variant in variants)
         {
             var parentIndex = s_designs.ToList().FindIndex(d => d.skin == variant.parentSkin);
@@ -127,13 +141,13 @@ public sealed class CostumeCatalogueTests
     }
 
     [Fact]
-    public void Costume_sets_are_two_looks_per_theme_of_three_to_six_catalogue_items_of_that_theme()
+    public void Costume_sets_are_three_looks_per_theme_of_five_or_six_catalogue_items_of_that_theme()
     {
         var bySkin = s_designs.ToDictionary(d => d.skin);
         Assert.Equal(CostumeSetDesigns.all.Count, CostumeSetDesigns.all.Select(s => s.name).Distinct().Count());
         foreach (var (name, skins) in CostumeSetDesigns.all)
         {
-            Assert.InRange(skins.Length, 3, 6);
+            Assert.InRange(skins.Length, 5, 6);
             Assert.All(skins, s => Assert.True(bySkin.ContainsKey(s), $"{name}: no costume {s}"));
             Assert.Single(skins.Select(s => bySkin[s].theme).Distinct());
             Assert.Equal(skins.Length, skins.Select(s => bySkin[s].type).Distinct().Count());
@@ -143,6 +157,6 @@ public sealed class CostumeCatalogueTests
                 Assert.False(types.Contains(a) && types.Contains(b), $"{name} holds a {a} and a {b}, which cannot be worn together");
         }
         foreach (var theme in s_themes)
-            Assert.Equal(2, CostumeSetDesigns.all.Count(s => bySkin[s.skins[0]].theme == theme));
+            Assert.Equal(3, CostumeSetDesigns.all.Count(s => bySkin[s.skins[0]].theme == theme));
     }
 }

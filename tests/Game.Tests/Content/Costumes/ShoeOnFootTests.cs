@@ -9,12 +9,12 @@ public sealed class ShoeOnFootTests
 {
     private const byte Glassy = 150;
 
-    private static readonly string[] s_openShoes = ["shoes-beach-flip-flops", "shoes-club-strappy-heels", "shoes-bed-fluffy-slides"];
+    private static bool IsOpen(CostumeDesign d) => d.look is ShoeLook { style: ShoeStyle.FlipFlop or ShoeStyle.StrappyHeel or ShoeStyle.FluffySlide };
 
     public static TheoryData<string, string> ClosedFootwear()
     {
         var data = new TheoryData<string, string>();
-        foreach (var design in designs.Where(d => d.type == CostumeType.Shoes && !s_openShoes.Contains(d.skin)))
+        foreach (var design in designs.Where(d => d.type == CostumeType.Shoes && !IsOpen(d)))
         {
             data.Add(design.skin, RigSlots.ShoesL);
             data.Add(design.skin, RigSlots.ShoesR);
