@@ -45,6 +45,17 @@ internal static class UIKitIconPainter
             case UIKitIcon.Vibration: Vibration(c); break;
             case UIKitIcon.Shop: ShopBag(c); break;
             case UIKitIcon.Person: Person(c); break;
+            case UIKitIcon.Next: Glyph(c, p => { p.MoveTo(50, 24); p.LineTo(90, 64); p.LineTo(50, 104); }); break;
+            case UIKitIcon.Undo: Glyph(c, p => { p.MoveTo(98, 100); p.CubicTo(98, 66, 80, 50, 36, 50); p.MoveTo(56, 28); p.LineTo(34, 50); p.LineTo(56, 72); }); break;
+            case UIKitIcon.Redo: Glyph(c, p => { p.MoveTo(30, 100); p.CubicTo(30, 66, 48, 50, 92, 50); p.MoveTo(72, 28); p.LineTo(94, 50); p.LineTo(72, 72); }); break;
+            case UIKitIcon.Shuffle: Glyph(c, Shuffle); break;
+            case UIKitIcon.Reset: Glyph(c, p => { p.AddArc(new SKRect(26, 30, 102, 106), -40, 290); p.MoveTo(70, 20); p.LineTo(94, 40); p.LineTo(100, 12); }); break;
+            case UIKitIcon.Copy: Glyph(c, p => { p.AddRoundRect(new SKRect(46, 22, 104, 84), 10, 10); p.MoveTo(26, 44); p.LineTo(26, 106); p.LineTo(84, 106); }); break;
+            case UIKitIcon.Paste: Glyph(c, p => { p.AddRoundRect(new SKRect(28, 30, 100, 112), 10, 10); p.AddRoundRect(new SKRect(48, 16, 80, 38), 6, 6); p.MoveTo(46, 66); p.LineTo(82, 66); p.MoveTo(46, 88); p.LineTo(72, 88); }); break;
+            case UIKitIcon.Play: Glyph(c, p => { p.MoveTo(46, 30); p.LineTo(96, 64); p.LineTo(46, 98); p.Close(); }); break;
+            case UIKitIcon.MusicOff: Music(c); Glyph(c, Slash); break;
+            case UIKitIcon.SoundOff: Speaker(c); Glyph(c, Slash); break;
+            case UIKitIcon.VibrationOff: Vibration(c); Glyph(c, Slash); break;
             default: throw new ArgumentOutOfRangeException(nameof(icon), icon, "No drawing for this icon.");
         }
     }
@@ -57,6 +68,20 @@ internal static class UIKitIconPainter
         strokes(path);
         using var paint = ArtPainter.Stroke(SKColors.White, GlyphStroke);
         c.DrawPath(path, paint);
+    }
+
+    private static void Shuffle(SKPath p)
+    {
+        p.MoveTo(20, 40); p.LineTo(44, 40); p.LineTo(78, 88); p.LineTo(100, 88);
+        p.MoveTo(20, 88); p.LineTo(44, 88); p.LineTo(78, 40); p.LineTo(100, 40);
+        p.MoveTo(88, 26); p.LineTo(104, 40); p.LineTo(88, 54);
+        p.MoveTo(88, 74); p.LineTo(104, 88); p.LineTo(88, 102);
+    }
+
+    private static void Slash(SKPath p)
+    {
+        p.MoveTo(18, 18);
+        p.LineTo(110, 110);
     }
 
     /// <summary>An eight-toothed gear with a round hole, white.</summary>
