@@ -24,6 +24,7 @@ public static class CommandLine
         new("--bench-frames", LaunchOptionKind.PositiveWholeNumber, "N", "print the frame CPU time and bytes allocated per frame over N frames, then quit"),
         new("--headless", LaunchOptionKind.Switch, "", "run the engine without a window"),
         new("--seconds", LaunchOptionKind.NonNegativeNumber, "N", "with --headless: run for N seconds of game time (3 by default)"),
+        new(SaveChurn.Flag, LaunchOptionKind.Switch, "", "with --headless: change and save every saved block over and over for --seconds of real time (a crash-safety aid)"),
         new(AutomationLaunch.Flag, LaunchOptionKind.Port, "PORT", "answer testers' tools on http://127.0.0.1:PORT (GET /ui, GET /state); off unless given"),
         new(Game.ModelSheetCommand.Flag, LaunchOptionKind.Path, "DIR", "write labelled contact sheets of the model and the costumes into DIR, without a window"),
         new(HelpFlag, LaunchOptionKind.Switch, "", "print this text and quit"),
