@@ -21,6 +21,17 @@ internal static class DesktopLaunch
             return 2;
         }
 
+        IReadOnlyList<ScriptStep>? script;
+        try
+        {
+            script = ReadScript(args);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{CommandLine.ScriptFlag}: {e.Message}");
+            return 2;
+        }
+
         DesktopHost host;
         try
         {
@@ -52,10 +63,23 @@ internal static class DesktopLaunch
             using (automation)
             {
                 if (options.benchFrames != null) DesktopBenchCanvas.Build();
-                else GameScenes.Start();
+                else
+                {
+                    if (args.Contains("--bench-startup")) StartupBench.Install();
+                    SplashSceneBuilder.buildsContentBehind = true;
+                    GameScenes.Start();
+                }
+                if (script != null) ScriptPlayer.Start(script, host);
                 host.Run();
             }
         }
         return 0;
+    }
+
+    private static IReadOnlyList<ScriptStep>? ReadScript(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count - 1; i++)
+            if (args[i] == CommandLine.ScriptFlag) return ScriptStep.Parse(File.ReadAllLines(args[i + 1]));
+        return null;
     }
 }

@@ -12,7 +12,7 @@ public sealed class AutomationTests
     public void A_tool_sees_the_home_screen_its_buttons_and_the_players_gems_over_loopback()
     {
         using var game = GameSession.Boot();
-        game.StepUntil("the home screen to fade in", () => SceneObject.Find("Game Canvas/Screens/Home/UI")?.activeSelf == true, 5f);
+        game.StepUntil("the home screen to fade in", () => game.IsShown("Game Canvas/Screens/Home/UI"), 5f);
         game.Step(1f);
         using var server = AutomationServer.Start(0, new Dictionary<string, Func<string>>
         {

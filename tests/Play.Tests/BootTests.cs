@@ -37,7 +37,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void The_main_scene_shows_the_home_studio_over_the_whole_view_and_the_players_model_idling_in_it()
+    public void The_main_scene_shows_the_home_studio_over_the_whole_view_and_the_players_model_greeting_then_idling_in_it()
     {
         using var game = GameSession.Boot();
 
@@ -54,7 +54,8 @@ public sealed class BootTests
         var model = EngineObject.FindObjectOfType<Character>()!;
         Assert.Equal(StageFraming.modelStand, model.transform.position);
         var skeleton = model.GetComponentInChildren<SkeletonAnimation>()!;
-        Assert.Equal("idle", skeleton.state.GetCurrent(0)!.animation.name);
+        Assert.StartsWith("hello", skeleton.state.GetCurrent(0)!.animation.name);
+        game.StepUntil("the model idling after her greeting", () => skeleton.state.GetCurrent(0)!.animation.name == "idle", 6f);
         Assert.Contains(skeleton.skeleton.slots, s => s.attachment != null);
         Assert.InRange(model.transform.position.Y, camera.Bottom(), camera.Top());
     }

@@ -26,7 +26,7 @@ public sealed class TestSupportTests : IDisposable
         var error = Assert.Throws<TimeoutException>(() => _host.StepUntil("the door to open", () => false, 0.5f, () => "door: shut"));
 
         Assert.StartsWith("Waited 0.5 s of game time for the door to open, in vain. Then: scene ", error.Message);
-        Assert.Contains("0 popup(s) open; door: shut.", error.Message);
+        Assert.Contains("screens [], popups []; door: shut.", error.Message);
     }
 
     [Fact]

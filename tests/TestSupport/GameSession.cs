@@ -8,8 +8,9 @@ namespace TestSupport;
 /// brings it through the splash into the "Game" scene; the test then finds, clicks and steps until, like a player.
 /// <code>
 /// using var game = GameSession.Boot();
-/// game.Click("Canvas/Screens/Home/PK");
+/// game.Click("Game Canvas/Screens/Home/UI/Modes/PK Battle");
 /// game.StepUntil("the theme popup", () => UIPopupBehaviour.popupCount == 1);
+/// game.PressKey(KeyCode.Escape);
 /// </code>
 /// Each session has a fresh data folder (no saves), seeded with the art the run baked once, and deletes it at the end.
 /// </summary>
@@ -76,6 +77,17 @@ public sealed class GameSession : IDisposable
     public void Click(string path) => host.Click(path);
 
     public void Click(SceneObject target) => host.Click(target);
+
+    /// <summary>Whether the object at <paramref name="path"/> exists and is active in its hierarchy.</summary>
+    public bool IsShown(string path) => SceneObject.Find(path)?.activeInHierarchy == true;
+
+    /// <summary>Presses <paramref name="key"/> (Escape is the back key) and steps until the game has seen it.</summary>
+    public void PressKey(KeyCode key)
+    {
+        host.input.PressKey(key);
+        while (host.input.hasPending) host.StepFrame();
+        host.StepFrame();
+    }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails naming <paramref name="what"/> and the state.</summary>
     public void StepUntil(string what, Func<bool> condition, float maxSeconds = 10f, Func<string>? state = null) =>

@@ -59,30 +59,12 @@ public static class UiDriver
         host.StepFrame();
         if (!target.activeInHierarchy) throw new InvalidOperationException($"'{target.path}' is not shown, so it cannot be clicked.");
         var point = Centre(target);
-        var hit = EventSystem.Raycast(point);
-        if (!Reaches(hit?.sceneObject, target))
+        if (!UIReach.Reaches(target, point, out var hit))
             throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture,
                 $"A click on '{target.path}' at ({point.X:0}, {point.Y:0}) would land on {(hit == null ? "nothing" : $"'{hit.sceneObject.path}'")}."));
         host.input.Click(point);
         while (host.input.hasPending) host.StepFrame();
         host.StepFrame();
-    }
-
-    /// <summary>Whether a press on <paramref name="hit"/> is a press on <paramref name="target"/>: inside it, or handled by the same clickable.</summary>
-    private static bool Reaches(SceneObject? hit, SceneObject target)
-    {
-        if (hit == null) return false;
-        for (var t = hit.transform; t != null; t = t.parent)
-            if (t.sceneObject == target) return true;
-        var clickable = Clickable(hit);
-        return clickable != null && clickable == Clickable(target);
-    }
-
-    private static SceneObject? Clickable(SceneObject obj)
-    {
-        for (var t = obj.transform; t != null; t = t.parent)
-            if (t.sceneObject.GetComponent<IPointerClickHandler>() != null) return t.sceneObject;
-        return null;
     }
 
     private static Transform? TryFindNamed(Transform t, string name)

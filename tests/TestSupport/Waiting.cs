@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game;
 using Platform;
 using VAreruduru.Runtime;
 
@@ -30,10 +31,10 @@ public static class Waiting
         Until(what, condition, step, () => steps++ >= maxSteps, $"{maxSteps} frames", state);
     }
 
-    /// <summary>How the game stands, in one line: the scene, the game time and the popups open.</summary>
+    /// <summary>How the game stands, in one line: the scene, the game time, the screens shown and the popups open.</summary>
     public static string Describe() =>
         string.Create(CultureInfo.InvariantCulture,
-            $"scene '{SceneManager.activeScene.name}', game time {Time.time:0.###} s, frame {Time.frameCount}, {UIPopupBehaviour.popupCount} popup(s) open");
+            $"scene '{SceneManager.activeScene.name}', game time {Time.time:0.###} s, frame {Time.frameCount}, screens [{string.Join(", ", GameStateReport.ShownScreens())}], popups [{string.Join(", ", UIPopupBehaviour.openPopups.Where(EngineObject.IsAlive).Select(p => p.name))}]");
 
     private static void Until(string what, Func<bool> condition, Action step, Func<bool> overdue, string limit, Func<string>? state)
     {

@@ -13,7 +13,7 @@ namespace VAreruduru.Runtime;
 public abstract class PDataBlock<T> where T : PDataBlock<T>, new()
 {
     private static readonly string s_fileName = typeof(T).FullName!;
-    private static readonly PDataLiveBlock s_live = new(s_fileName, static () => instance, static block => PDataHelper.Serialize((T)block));
+    private static readonly PDataLiveBlock s_live = new(s_fileName, static () => instance, static block => PDataHelper.Serialize((T)block), static () => s_instance = null);
     private static T? s_instance;
 
     static PDataBlock()

@@ -121,6 +121,15 @@ public static class PDataHelper
         if (File.Exists(journal)) File.Delete(journal);
     }
 
+    /// <summary>
+    /// Forgets the live instance of every block class, so the next access (or the next save trigger) starts from
+    /// fresh defaults instead of writing the old state back.
+    /// </summary>
+    public static void ForgetLiveBlocks()
+    {
+        foreach (var block in s_live.ToArray()) block.forget();
+    }
+
     /// <summary>Clears the preference store, then deletes every file directly inside the save folder.</summary>
     public static void DeleteAll()
     {
@@ -242,5 +251,15 @@ public static class PDataHelper
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             stream.Write(bytes);
         File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Makes the serializer's reader and writer for <paramref name="type"/> now (they are generated code, slow to
+    /// make on first use), so the first load on the main thread does not pay for it. Safe from any thread.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        s_options.Resolver.GetFormatterDynamic(type);
     }
 }

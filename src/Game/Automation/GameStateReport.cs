@@ -31,7 +31,8 @@ public static class GameStateReport
 
     public static string ToJson() => AutomationJson.Build(Write);
 
-    private static IEnumerable<string> ShownScreens()
+    /// <summary>The names of the screens shown now, bottom to top (none outside the main scene).</summary>
+    public static IEnumerable<string> ShownScreens()
     {
         var root = GameScreens.current?.overlay.screens.sceneObject;
         if (!EngineObject.IsAlive(root)) yield break;

@@ -72,6 +72,16 @@ public sealed class PKBattleBar : MonoCached
         UpdateBarSequence();
     }
 
+    /// <summary>
+    /// Settles the bar on the scores it shows or is moving to: points still waiting for a running move are dropped,
+    /// so a decided result and the scores shown with it can never disagree.
+    /// </summary>
+    public void Freeze()
+    {
+        _pointADesire = _pointA;
+        _pointBDesire = _pointB;
+    }
+
     /// <summary>Starts the move to the targets unless the bar is there or still moving.</summary>
     public void UpdateBarSequence()
     {

@@ -14,6 +14,7 @@ public sealed class PKBattleGUI : MonoCached
     private const float BadgePopDuration = 0.3f;
 
     private static PKBattleOutcome? s_lastOutcome;
+    private static bool s_isLive;
 
     [SerializeField] private UIGroup? _uiGroup;
     [SerializeField] private PKBattleBar? _bar;
@@ -35,11 +36,21 @@ public sealed class PKBattleGUI : MonoCached
 
     static PKBattleGUI()
     {
-        StaticState.RegisterReset(() => s_lastOutcome = null);
+        StaticState.RegisterReset(() =>
+        {
+            s_lastOutcome = null;
+            s_isLive = false;
+        });
     }
 
     /// <summary>The last finished battle, for the result screen; null before the first.</summary>
     public static PKBattleOutcome? lastOutcome => s_lastOutcome;
+
+    /// <summary>
+    /// True from the battle's start until its result: parts of the screen that wake only when it is first shown
+    /// (after the start was posted) read it to join a battle already under way.
+    /// </summary>
+    public static bool isLive => s_isLive;
 
     /// <summary>Authoring: the screen's parts.</summary>
     public void SetParts(UIGroup uiGroup, PKBattleBar bar, PKBattleVFX vfx, PKBattleCompliment complimentPlayer,
@@ -87,6 +98,7 @@ public sealed class PKBattleGUI : MonoCached
 
     private void StaticBus_PKBattleStart(EventPKBattleStart e)
     {
+        s_isLive = true;
         if ((e != null && e.isSkip) || _popupBattleIntro == null) PopupBattleIntro_OnClosed();
         else UIPopupHelper.Create(_popupBattleIntro).onClose.AddListener(PopupBattleIntro_OnClosed);
         _win?.sceneObject.SetActive(false);
@@ -176,10 +188,15 @@ public sealed class PKBattleGUI : MonoCached
         if (_sfxPoints.Count > 0) AudioManager.Play(_sfxPoints.GetRandom(), false);
     }
 
-    /// <summary>Decides the winner from the scores the bar shows or is moving to; a tie goes to the player.</summary>
+    /// <summary>
+    /// Decides the winner from the scores the bar shows or is moving to (a tie goes to the player) and settles the
+    /// bar there, so the score reported at the end is the one the result was decided on.
+    /// </summary>
     public void BattleResult()
     {
+        _bar?.Freeze();
         _isWin = _bar == null || _bar.pointA >= _bar.pointB;
+        s_isLive = false;
         StaticBus<EventPKBattleResult>.Post(new EventPKBattleResult(_isWin));
     }
 

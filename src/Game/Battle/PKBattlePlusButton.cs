@@ -70,6 +70,13 @@ public sealed class PKBattlePlusButton : MonoCached
         SetInteractable(false);
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // The button wakes with its screen, which is first shown after the battle's start was posted.
+        if (PKBattleGUI.isLive && _btnPlus != null && !_btnPlus.interactable) StaticBus_PKBattleStart(null!);
+    }
+
     protected override void OnDestroy()
     {
         StaticBus<EventPKBattleStart>.Unsubscribe(StaticBus_PKBattleStart);

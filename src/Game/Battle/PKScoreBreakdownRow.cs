@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>One row of "How you scored": the costume's icon (or an empty frame), the slot, the verdict, the price and the points.</summary>
 public sealed class PKScoreBreakdownRow : MonoCached
 {
-    private const float IconScale = 0.3f;
+    private const float IconSide = 80f;
 
     private static readonly Color s_good = Color.FromBytes(70, 170, 110);
     private static readonly Color s_bad = Color.FromBytes(226, 86, 110);
@@ -47,7 +47,7 @@ public sealed class PKScoreBreakdownRow : MonoCached
         {
             _icon = Instantiate(template, _iconRoot, false);
             _icon.SetActive(true);
-            _icon.transform.localScale = new Vector3(IconScale);
+            FitIcon(_icon);
         }
         if (_txtSlot != null) _txtSlot.text = SlotName(row.type);
         var (verdict, colour) = Verdict(row);
@@ -59,6 +59,17 @@ public sealed class PKScoreBreakdownRow : MonoCached
             _txtPoints.text = row.points > 0 ? PKNumberText.Plus(row.points) : row.points < 0 ? "−" + PKNumberText.Get(-row.points) : "0";
             _txtPoints.color = row.points >= 0 ? s_good : s_bad;
         }
+    }
+
+    // Menu icons come in their own size and placement: centred in the frame and scaled to fit it.
+    private static void FitIcon(SceneObject icon)
+    {
+        if (icon.transform is not RectTransform rect) return;
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = Vector2.Zero;
+        var size = rect.sizeDelta;
+        var side = MathF.Max(1f, MathF.Max(size.X, size.Y));
+        rect.localScale = new Vector3(IconSide / side, IconSide / side, 1f);
     }
 
     /// <summary>What the row says about the theme.</summary>

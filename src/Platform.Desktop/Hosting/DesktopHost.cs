@@ -6,7 +6,7 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// The engine in a real window: "Style Duel", 540 × 960 client pixels, resizable, vsync and a frame cap, high-DPI
-/// aware. Texts are shaped and drawn with the system's fonts. Frames run on the real clock. Closing the window, Ctrl+C and SIGTERM quit the app; minimising pauses it
+/// aware, opened where the player left it (<see cref="DesktopWindow"/>: F11 or Alt+Enter for fullscreen). Texts are shaped and drawn with the system's fonts. Frames run on the real clock. Closing the window, Ctrl+C and SIGTERM quit the app; minimising pauses it
 /// and restoring resumes it; focus changes are reported. Without a sound device the game runs silent.
 /// One host (one window) per process at a time.
 /// </summary>
@@ -14,6 +14,8 @@ public sealed class DesktopHost : EngineHost
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinimumWidth = DefaultWidth / 2;
+    public const int MinimumHeight = DefaultHeight / 2;
 
     /// <summary>While minimised nothing is seen, so frames slow down (sound streams still get fed in time).</summary>
     private const int MinimisedFrameRate = 20;
@@ -29,6 +31,7 @@ public sealed class DesktopHost : EngineHost
     private int _appliedFrameRate = -1;
     private FrameBench? _bench;
     private Scene? _shownScene;
+    private DesktopWindow? _window;
 
     public DesktopHost(string dataFolder, DesktopOptions? options = null) : base(dataFolder)
     {
@@ -36,12 +39,14 @@ public sealed class DesktopHost : EngineHost
         NativeHeap.ReturnBigBlocks();
         try
         {
+            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new NoDisplayException(noDisplay);
+            // Its fonts are found and read while the window opens.
+            _text = new SkiaTextRasterizer();
             OpenWindow();
             _renderer = new RaylibRenderBackend();
             renderBackend = _renderer;
             input = new RaylibInputSource(MouseTapWatcher.TryInstall());
             inputSource = input;
-            _text = new SkiaTextRasterizer();
             TextRasterizers.current = _text;
             _audio = RaylibAudioDevice.Open();
             AudioSettings.device = _audio ?? (IAudioDevice)HeadlessAudioDevice.instance;
@@ -172,8 +177,23 @@ public sealed class DesktopHost : EngineHost
             throw new InvalidOperationException("No window could be opened: a display (DISPLAY, e.g. Xvfb) and OpenGL 3.3 are needed.");
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);    // Escape is the game's back key, not "close the window".
-        Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // A screenshot or a benchmark shows the window as the player left it, but does not change what is stored.
+        _window = new DesktopWindow(new Vector2Int(MinimumWidth, MinimumHeight), remembers: options.screenshotPath == null && options.benchFrames == null);
+        _window.Restore();
+        AppWindow.Attach(_window);
     }
+
+    /// <summary>The window's fullscreen switch, icon and remembered place.</summary>
+    public DesktopWindow window => _window ?? throw new ObjectDisposedException(nameof(DesktopHost));
+
+    protected override void PollInput()
+    {
+        base.PollInput();
+        _window?.Follow();
+    }
+
+    protected override void OnQuitting() => _window?.Remember();
 
     private void ListenForSignals()
     {

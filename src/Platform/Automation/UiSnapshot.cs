@@ -5,8 +5,10 @@ namespace Platform;
 
 /// <summary>
 /// The UI as a tester's tool sees it, as JSON: every visible element of the enabled canvases (an object that draws
-/// something or can be used), in draw order, with its path, name, text, whether the player can use it now and its
-/// rect in window pixels (origin top-left, y down). Built when asked, on the main thread; never per frame.
+/// something or can be used), in draw order, with its path, name, text, whether the player can use it now (it is
+/// interactable and a press on its middle would reach it, not a popup's dimmer over it) and the part of its rect
+/// that shows, in window pixels (origin top-left, y down; clipped by the window and by masks above it). Built when
+/// asked, on the main thread; never per frame.
 /// </summary>
 public static class UiSnapshot
 {
@@ -23,23 +25,29 @@ public static class UiSnapshot
         json.WriteEndObject();
         json.WriteStartArray("elements");
         foreach (var canvas in Canvas.active.OrderBy(c => c.sortingOrder))
-            if (canvas.sceneObject.activeInHierarchy) WriteTree(json, canvas.transform, canvas.sceneObject.path);
+            if (canvas.sceneObject.activeInHierarchy)
+                WriteTree(json, canvas.transform, canvas.sceneObject.path, new Box(0f, 0f, GameView.windowWidth, GameView.windowHeight));
         json.WriteEndArray();
         json.WriteEndObject();
     }
 
     public static string ToJson() => AutomationJson.Build(Write);
 
-    private static void WriteTree(Utf8JsonWriter json, Transform node, string path)
+    private static void WriteTree(Utf8JsonWriter json, Transform node, string path, Box clip)
     {
         var obj = node.sceneObject;
-        if (!obj.activeSelf) return;
-        if (node is RectTransform rect && IsElement(obj) && IsVisible(obj) && WindowRect(rect) is { } box)
-            WriteElement(json, obj, path, box);
+        if (!obj.activeSelf || node is not RectTransform rect) return;
+        var bounds = WindowBounds(rect);
+        if (IsElement(obj) && IsVisible(obj) && bounds.Intersect(clip) is { } shown) WriteElement(json, obj, path, shown);
+        if (obj.GetComponent<Mask>() is { enabled: true })
+        {
+            if (bounds.Intersect(clip) is not { } inner) return;
+            clip = inner;
+        }
         for (var i = 0; i < node.childCount; i++)
         {
             var child = node.GetChild(i);
-            WriteTree(json, child, path + "/" + child.sceneObject.name);
+            WriteTree(json, child, path + "/" + child.sceneObject.name, clip);
         }
     }
 
@@ -55,14 +63,14 @@ public static class UiSnapshot
         return alpha >= VisibleAlpha;
     }
 
-    private static void WriteElement(Utf8JsonWriter json, SceneObject obj, string path, (float x, float y, float width, float height) box)
+    private static void WriteElement(Utf8JsonWriter json, SceneObject obj, string path, Box box)
     {
         json.WriteStartObject();
         json.WriteString("path", path);
         json.WriteString("name", obj.name);
         if (TextOf(obj) is { } text) json.WriteString("text", text);
         else json.WriteNull("text");
-        json.WriteBoolean("interactable", IsUsable(obj));
+        json.WriteBoolean("interactable", IsUsable(obj, box));
         json.WriteStartObject("rect");
         json.WriteNumber("x", MathF.Round(box.x, 1));
         json.WriteNumber("y", MathF.Round(box.y, 1));
@@ -81,16 +89,16 @@ public static class UiSnapshot
         return label is { enabled: true } && !string.IsNullOrWhiteSpace(label.text) ? label.text : null;
     }
 
-    /// <summary>A control the pointer can reach and use now: enabled, interactable through every canvas group, not let through.</summary>
-    private static bool IsUsable(SceneObject obj)
+    /// <summary>A control the player can use now: enabled, interactable through every canvas group, and reached by a press on its middle.</summary>
+    private static bool IsUsable(SceneObject obj, Box shown)
     {
         if (obj.GetComponent<Selectable>() is not { } control || !control.IsActive() || !control.IsInteractable()) return false;
-        CanvasGroup.Evaluate(obj, out _, out _, out var blocksRaycasts);
-        return blocksRaycasts;
+        var middle = GameView.WindowToCanvas(new Vector2(shown.x + shown.width * 0.5f, shown.y + shown.height * 0.5f));
+        return UIReach.Reaches(obj, middle, out _);
     }
 
-    /// <summary>The rect's bounds in window pixels; null when it has no area or lies wholly outside the window.</summary>
-    private static (float x, float y, float width, float height)? WindowRect(RectTransform rect)
+    /// <summary>The rect's axis-aligned bounds in window pixels.</summary>
+    private static Box WindowBounds(RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
@@ -102,9 +110,19 @@ public static class UiSnapshot
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
-        var size = max - min;
-        if (size.X < 0.5f || size.Y < 0.5f) return null;
-        if (max.X <= 0f || max.Y <= 0f || min.X >= GameView.windowWidth || min.Y >= GameView.windowHeight) return null;
-        return (min.X, min.Y, size.X, size.Y);
+        return new Box(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private readonly record struct Box(float x, float y, float width, float height)
+    {
+        /// <summary>The overlap of two boxes; null when they share less than half a pixel either way.</summary>
+        public Box? Intersect(Box other)
+        {
+            var left = MathF.Max(x, other.x);
+            var top = MathF.Max(y, other.y);
+            var right = MathF.Min(x + width, other.x + other.width);
+            var bottom = MathF.Min(y + height, other.y + other.height);
+            return right - left < 0.5f || bottom - top < 0.5f ? null : new Box(left, top, right - left, bottom - top);
+        }
     }
 }

@@ -171,6 +171,8 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
     public void Released_and_collected_textures_leave_the_gpu()
     {
         var backend = Backend();
+        // Earlier tests' last frame may still hold the only reference to their textures: drop it before counting.
+        backend.Submit(new DrawList());
         CollectGarbage();
         backend.SweepTextures();
         var before = backend.gpuTextureCount;

@@ -103,6 +103,30 @@ public sealed class AutomationServerTests : IDisposable
     }
 
     [Fact]
+    public void Get_ui_clips_elements_to_their_masks_and_a_control_under_a_cover_is_not_usable()
+    {
+        GameView.SetWindowSize(1080, 1920);
+        var canvas = new SceneObject("Canvas", null, ui: true);
+        canvas.AddComponent<Canvas>();
+        var viewport = Box(canvas.transform, "Viewport", new Vector2(0f, 500f), new Vector2(400f, 200f));
+        viewport.AddComponent<Mask>();
+        Box(viewport.transform, "Half Out", new Vector2(0f, 100f), new Vector2(100f, 100f));
+        Box(viewport.transform, "Scrolled Away", new Vector2(0f, 400f), new Vector2(100f, 100f));
+        Box(canvas.transform, "Under", new Vector2(0f, -500f), new Vector2(200f, 100f)).AddComponent<Button>();
+        Box(canvas.transform, "Dimmer", new Vector2(0f, -500f), new Vector2(1080f, 400f)).GetComponent<Image>()!.color = Color.black.WithAlpha(0.6f);
+        _host.StepFrame();
+
+        var elements = JsonDocument.Parse(Get("/ui").body).RootElement.GetProperty("elements").EnumerateArray()
+            .ToDictionary(e => e.GetProperty("name").GetString()!);
+
+        Assert.Equal(["Viewport", "Half Out", "Under", "Dimmer"], elements.Keys);
+        var half = elements["Half Out"].GetProperty("rect");
+        // Its top half sticks out above the viewport, whose top edge is 360 px from the window's top.
+        Assert.Equal((360f, 50f), (half.GetProperty("y").GetSingle(), half.GetProperty("height").GetSingle()));
+        Assert.False(elements["Under"].GetProperty("interactable").GetBoolean());
+    }
+
+    [Fact]
     public void Answers_are_built_on_the_main_thread_and_a_failing_one_is_a_500_logged_in_the_game()
     {
         _host.failOnException = false;

@@ -14,10 +14,10 @@ public static class StageFraming
     public static readonly Vector3 modelStand = new(0f, -4.5f, -1f);
 
     /// <summary>
-    /// The home screen's band for the whole model, as shares of the screen height: centred, 78 % tall. The model
-    /// (sole to crown about 70 % of the screen) then stands in the home studio's pool of light, 86 % down.
+    /// The home screen's band for the whole model, as shares of the screen height: 62 % tall, a little above the
+    /// centre, so the model stands between the top bar and the mode buttons, her feet about three quarters down.
     /// </summary>
-    public static readonly ScreenBand homeBand = new(0.78f, 0.008f);
+    public static readonly ScreenBand homeBand = new(0.62f, 0.07f);
 
     /// <summary>How far apart the two battle models stand, centre to centre, in world units.</summary>
     public const float BattleSpacing = 4.6f;

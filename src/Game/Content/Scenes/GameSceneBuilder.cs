@@ -20,7 +20,23 @@ public static class GameSceneBuilder
         var overlay = GameOverlay.Build();
         var stage = GameSceneContent.Build(content, overlay.views);
         var screens = GameScreens.Build(content, overlay);
+        CreateMusic();
         new SceneObject("Game Start").AddComponent<GameStart>();
         return (stage, screens);
+    }
+
+    private static GameBGM CreateMusic()
+    {
+        var obj = new SceneObject("Music");
+        obj.SetActive(false);
+        var music = obj.AddComponent<GameBGM>();
+        music.bgmHome = GameMusicLibrary.home;
+        music.bgmBeach = GameMusicLibrary.beach;
+        music.bgmProm = GameMusicLibrary.prom;
+        music.bgmSchool = GameMusicLibrary.school;
+        music.bgmCasual = GameMusicLibrary.casual;
+        music.bgmPK = GameMusicLibrary.battle;
+        obj.SetActive(true);
+        return music;
     }
 }

@@ -5,9 +5,11 @@ namespace Game;
 
 /// <summary>
 /// The main scene's overlay canvas and its layers, bottom to top: the camera views (invisible), the screens, the
-/// popups (<see cref="UIPopupHelper.popupRoot"/>; toasts go there too), the gem fly-in and the loading cover.
+/// popups (<see cref="UIPopupHelper.popupRoot"/>; toasts go there too), the gem fly-ins and the loading cover;
+/// and the fly-in's template, which every gem counter uses (<see cref="GemFlyIn.GemCounter"/>).
 /// </summary>
-public sealed record GameOverlay(Canvas canvas, UINode screens, Transform popups, RectTransform flyIns, UINode cover, CameraViews views)
+public sealed record GameOverlay(Canvas canvas, UINode screens, Transform popups, RectTransform flyIns, UINode cover, CameraViews views,
+    ResourceSpread gemFlyIn)
 {
     /// <summary>Builds the canvas and its layers under an inactive root; <see cref="Activate"/> switches it on.</summary>
     public static GameOverlay Build()
@@ -20,9 +22,10 @@ public sealed record GameOverlay(Canvas canvas, UINode screens, Transform popups
         var screens = root.Child("Screens").Stretch();
         var popups = root.Child("Popups").Stretch();
         var flyIns = root.Child("Gem Fly-ins").Stretch();
+        flyIns.Add<ResourceSpreadFallback>();
         var cover = root.Child("Cover").Stretch();
         UIPopupHelper.popupRoot = popups.rect;
-        return new GameOverlay(canvas, screens, popups.rect, flyIns.rect, cover, views);
+        return new GameOverlay(canvas, screens, popups.rect, flyIns.rect, cover, views, GemFlyIn.BuildTemplate());
     }
 
     /// <summary>Switches the canvas on: every screen's behaviour wakes, in the order the screens were built.</summary>

@@ -5,12 +5,36 @@ namespace Game;
 /// <summary>
 /// The popup templates the screens share. A popup is a pair like a screen: its behaviour in its subsystem's
 /// folder and its builder here (<c>&lt;Name&gt;Popup.Build(...)</c>); add one property and one line in
-/// <see cref="Build"/>.
+/// <see cref="Build"/>. The home screen's popup buttons stay hidden while their popup here is empty.
 /// </summary>
 public sealed record GamePopups
 {
     /// <summary>The yes/no question (leaving a mode).</summary>
     public required Confirm confirm { get; init; }
+
+    /// <summary>The gender question.</summary>
+    public required SelectGender gender { get; init; }
+
+    /// <summary>The list of what the player was given.</summary>
+    public required Receive receive { get; init; }
+
+    /// <summary>The player's profile (the home screen's profile button).</summary>
+    public UIPopupBehaviour? profile { get; init; }
+
+    /// <summary>The quest board.</summary>
+    public UIPopupBehaviour? quest { get; init; }
+
+    /// <summary>The shop (also behind the gem counter's plus).</summary>
+    public UIPopupBehaviour? shop { get; init; }
+
+    /// <summary>The daily reward.</summary>
+    public UIPopupBehaviour? dailyReward { get; init; }
+
+    /// <summary>The reward costume sets.</summary>
+    public UIPopupBehaviour? rewardCostume { get; init; }
+
+    /// <summary>The rating question.</summary>
+    public UIPopupBehaviour? rating { get; init; }
 
     /// <summary>The opponent and theme roulettes that open a match.</summary>
     public required UIPopupBehaviour pkStart { get; init; }
@@ -31,6 +55,8 @@ public sealed record GamePopups
         return new GamePopups
         {
             confirm = ConfirmPopup.Build(),
+            gender = GenderPopup.Build(),
+            receive = ReceivePopup.Build(),
             pkStart = PKStartPopup.Build(),
             pkIntro = PKIntroPopup.Build(),
             pkBattleIntro = PKBattleIntroPopup.Build(),

@@ -40,6 +40,9 @@ public sealed record GameScreens
     /// <summary>The home screen.</summary>
     public required Home home { get; init; }
 
+    /// <summary>The dress-up screen (wardrobe and PK).</summary>
+    public required CostumeChoice costumeChoice { get; init; }
+
     /// <summary>The PK dress-up screen's battle button and its confirm panel.</summary>
     public required PKBattleConfirmGUI pkConfirm { get; init; }
 
@@ -60,6 +63,7 @@ public sealed record GameScreens
             overlay = overlay,
             popups = popups,
             home = HomeScreen.Build(overlay, content, popups),
+            costumeChoice = CostumeChoiceScreen.Build(overlay, content, popups),
             pkConfirm = PKConfirmScreen.Build(overlay),
             pkBattle = PKBattleScreen.Build(overlay, popups),
             pkComplete = PKCompleteScreen.Build(overlay, popups),

@@ -19,12 +19,13 @@ public static class LoadingScreen
         loading.uiGroup = ui.Get<UIGroup>();
         ui.Backdrop().Raycast(true);
         ui.Title("Style Duel").At(0f, 260f);
-        ui.Label("Dress up  ·  Battle  ·  Shine", heading.WithColor(Color.white).WithSize(52f), 900f).At(0f, 90f);
+        ui.Label("Dress up  ·  Battle  ·  Shine", heading.WithColor(titleShadow).WithSize(52f), 900f).At(0f, 100f);
+        ui.Icon(UIKitIcon.Crown, 220f).At(0f, 500f);
         var bar = ui.Child("Progress").Size(BarWidth, BarHeight).At(0f, -520f);
-        bar.Child("Track").Stretch().Sliced(UIShapes.Card(BarHeight * 0.5f), Color.white.WithAlpha(0.7f)).Raycast(false);
-        bar.Child("Fill").Stretch(7f).Filled(UIKitArt.Face(UIKitTone.Primary, BarHeight - 14f), FillMethod.Horizontal, 0f).Raycast(false)
+        bar.Child("Track").Stretch().Sliced(UIShapes.Card(BarHeight * 0.5f), Color.white.WithAlpha(0.85f)).Raycast(false);
+        bar.Child("Fill").Stretch(6f).Filled(UIKitArt.barFill, FillMethod.Horizontal, 0f).Raycast(false)
             .Out<Image>(i => loading.imgProgress = i);
-        ui.Label("Loading...", caption.WithColor(ink), 600f).At(0f, -600f);
+        ui.Label("Loading...", caption.WithColor(inkSoft), 600f).At(0f, -610f);
         return loading;
     }
 }

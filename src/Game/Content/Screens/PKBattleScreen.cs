@@ -12,9 +12,8 @@ namespace Game;
 /// </summary>
 public static class PKBattleScreen
 {
-    private const float BarTop = -210f;
-    private const float CommentRowStep = 118f;
-    private const int CommentRows = 5;
+    private const float CommentRowStep = 112f;
+    private const int CommentRows = 4;
 
     // Start heights of the four stages' sparkles, from the bottom of the screen: chest, hips, shoes, then the crown of the head.
     private static readonly float[] s_stageStarts = [1060f, 820f, 300f, 1360f];
@@ -44,11 +43,11 @@ public static class PKBattleScreen
 
     private static PKBattleBar BuildBar(UINode ui, out Transform scoreA)
     {
-        var card = ui.Child("Score Card").Anchor(UIAnchor.TopStretch).Height(230f).Inset(ScreenMargin, 0f).At(0f, BarTop + 90f)
+        var card = ui.Child("Score Card").Anchor(UIAnchor.Top).Size(1080f - (2f * ScreenMargin), 250f).At(0f, -ScreenMargin)
             .Card(paper.WithAlpha(0.94f));
         Contestant(card, "Player Info", true, UIAnchor.Left, 36f);
         Contestant(card, "Enemy Info", false, UIAnchor.Right, -36f);
-        var track = card.Child("Track").Anchor(UIAnchor.Center).Size(BattleArt.BarWidth - 180f + 24f, BattleArt.BarHeight + 24f).At(0f, 18f)
+        var track = card.Child("Track").Anchor(UIAnchor.Center).Size(560f, BattleArt.BarHeight + 24f).At(0f, 34f)
             .Sliced(BattleArt.Get("bar-frame"));
         var fills = track.Child("Fills").Stretch().Inset(12f);
         fills.Child("Fill A").Stretch().Filled(BattleArt.Get("bar-a"), FillMethod.Horizontal, 0.5f, origin: 0).Out(out Image fillA);
@@ -56,10 +55,11 @@ public static class PKBattleScreen
         var pointer = fills.Child("Pointer").Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f)).Size(96f)
             .Image(BattleArt.Get("pointer")).Raycast(false);
         var scoreStyle = new UITextStyle(64f, Color.white, bold: true, wrap: false);
-        var a = card.Child("Score A").Anchor(UIAnchor.BottomLeft).Size(260f, 80f).At(250f, 24f)
-            .Text("0", scoreStyle.WithColor(pink).WithAlignment(TextAnchor.MiddleLeft));
-        var b = card.Child("Score B").Anchor(UIAnchor.BottomRight).Size(260f, 80f).At(-250f, 24f)
-            .Text("0", scoreStyle.WithColor(sky).WithAlignment(TextAnchor.MiddleRight));
+        var a = card.Child("Score A").Anchor(UIAnchor.Bottom).Size(180f, 80f).At(-130f, 26f)
+            .Text("0", scoreStyle.WithColor(pink));
+        card.Child("Versus").Anchor(UIAnchor.Bottom).Size(100f, 80f).At(0f, 26f).Text("vs", caption.WithColor(inkSoft));
+        var b = card.Child("Score B").Anchor(UIAnchor.Bottom).Size(180f, 80f).At(130f, 26f)
+            .Text("0", scoreStyle.WithColor(sky));
         scoreA = a.rect;
         var component = track.Add<PKBattleBar>();
         component.SetParts(pointer.rect, a.Get<Text>(), b.Get<Text>(), fillA, fillB);
@@ -68,10 +68,10 @@ public static class PKBattleScreen
 
     private static void Contestant(UINode card, string name, bool isPlayer, UIAnchor side, float x)
     {
-        var info = card.Child(name).Anchor(side).Size(200f, 200f).At(x + (isPlayer ? 50f : -50f), 10f);
+        var info = card.Child(name).Anchor(side).Size(200f, 220f).At(x + (isPlayer ? 70f : -70f), 0f);
         info.Child("Ring").Anchor(UIAnchor.Top).Size(150f).Sliced(UIShapes.Card(75f), isPlayer ? pink : sky).Raycast(false);
         var avatar = info.Child("Avatar").Anchor(UIAnchor.Top).Size(134f).At(0f, -8f).Image(null, preserveAspect: true).Raycast(false);
-        var label = info.Child("Name").Anchor(UIAnchor.Bottom).Size(240f, 50f).At(0f, 0f).Text(string.Empty, caption);
+        var label = info.Child("Name").Anchor(UIAnchor.Bottom).Size(200f, 50f).At(0f, 0f).Text(string.Empty, caption);
         info.Add<PKCharacterInfo>().SetParts(avatar.Get<Image>(), label.Get<Text>(), isPlayer);
     }
 
@@ -111,15 +111,15 @@ public static class PKBattleScreen
 
     private static RectTransform WinBadge(UINode ui)
     {
-        var badge = ui.Child("Win Badge").Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f)).Size(300f, 240f).At(0f, -420f)
+        var badge = ui.Child("Win Badge").Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f)).Size(230f, 184f).At(0f, -380f)
             .Image(BattleArt.Get("crown")).Raycast(false);
-        badge.Child("Label").Anchor(UIAnchor.Bottom).Size(320f, 110f).At(0f, -70f).Title("WIN!", 96f, 320f);
+        badge.Child("Label").Anchor(UIAnchor.Center).Size(320f, 100f).At(0f, -20f).Title("WIN!", 80f, 320f);
         return badge.rect;
     }
 
     private static void BuildComments(UINode ui)
     {
-        var column = ui.Child("Audience").Anchor(UIAnchor.BottomLeft).Size(640f, (CommentRows - 1) * CommentRowStep).At(ScreenMargin, 40f)
+        var column = ui.Child("Audience").Anchor(UIAnchor.BottomLeft).Size(600f, (CommentRows - 1) * CommentRowStep).At(ScreenMargin - 20f, 30f)
             .Image(Color.white.WithAlpha(0.01f)).Mask(showGraphic: false).Raycast(false);
         var stream = column.Add<PKBattleComment>();
         stream.SetMotion(38f, 30f, CommentRows * CommentRowStep, new Vector2Int(3, 240));
@@ -131,14 +131,14 @@ public static class PKBattleScreen
     {
         var row = column.Child($"Comment {index + 1}").Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f)).Height(CommentRowStep - 14f)
             .At(0f, 30f - ((index + 1) * CommentRowStep));
-        row.Child("Bubble").Stretch().Sliced(BattleArt.Get("bubble"), Color.white.WithAlpha(0.82f)).Raycast(false);
+        row.Child("Bubble").Stretch().Sliced(BattleArt.Get("bubble"), Color.white.WithAlpha(0.72f)).Raycast(false);
         var avatar = row.Child("Avatar").Anchor(UIAnchor.Left).Size(72f).At(16f, 0f).Image(null, preserveAspect: true).Raycast(false);
-        var text = row.Child("Comment").Stretch().Inset(100f, 6f, 150f, 6f)
+        var text = row.Child("Comment").Stretch().Inset(100f, 6f, 160f, 6f)
             .Text(string.Empty, new UITextStyle(30f, ink, alignment: TextAnchor.MiddleLeft));
         var icons = new List<Image>();
         for (var j = 0; j < 3; j++)
-            row.Child($"Reaction {j + 1}").Anchor(UIAnchor.Right).Size(34f).At(-104f + (j * 22f), 16f).Image(reactions[j]).Raycast(false).Out<Image>(icons.Add);
-        var count = row.Child("Count").Anchor(UIAnchor.Right).Size(120f, 40f).At(-26f, -22f).Text("0", new UITextStyle(26f, inkSoft, bold: true, TextAnchor.MiddleRight, wrap: false));
+            row.Child($"Reaction {j + 1}").Anchor(UIAnchor.Right).Size(34f).At(-96f + (j * 22f), 16f).Image(reactions[j]).Raycast(false).Out<Image>(icons.Add);
+        var count = row.Child("Count").Anchor(UIAnchor.Right).Size(110f, 40f).At(-80f, -22f).Text("0", new UITextStyle(26f, inkSoft, bold: true, TextAnchor.MiddleRight, wrap: false));
         var item = row.Add<PKCommentItem>();
         item.SetParts(text.Get<Text>(), count.Get<Text>(), avatar.Get<Image>(), icons, reactions, []);
     }

@@ -72,7 +72,7 @@ public static class PKCompleteScreen
         icon.Child("Frame").Stretch().Sliced(UIShapes.Card(22f), paper).Raycast(false);
         var slot = row.Child("Slot").Anchor(UIAnchor.Left).Size(230f, 80f).At(116f, 0f).Text(string.Empty, UIKitStyle.body.WithAlignment(TextAnchor.MiddleLeft) with { bold = true, wrap = false });
         var chip = row.Child("Verdict").Anchor(UIAnchor.Left).Size(230f, 60f).At(350f, 0f).Sliced(UIShapes.Card(30f), pink).Raycast(false);
-        var verdict = chip.Child("Label").Stretch().Text(string.Empty, caption.WithColor(Color.white));
+        var verdict = chip.Child("Label").Stretch().Text(string.Empty, caption.WithSize(28f).WithColor(Color.white));
         var price = row.Child("Price").Anchor(UIAnchor.Left).Size(170f, 80f).At(600f, 0f).Text(string.Empty, caption.WithColor(inkSoft));
         var points = row.Child("Points").Anchor(UIAnchor.Right).Size(130f, 80f).At(-24f, 0f)
             .Text("0", new UITextStyle(48f, ink, bold: true, TextAnchor.MiddleRight, wrap: false));

@@ -28,7 +28,7 @@ public static class PKStartPopup
         var enemyAvatar = avatar.Add<EnemyInfoAvatar>();
         var enemyName = name.Add<EnemyInfoName>();
         var avatarShuffle = body.Add<PKStartAvatarShuffle>();
-        avatarShuffle.SetParts(enemyAvatar, enemyName, card.rect, 300f, BattleSounds.rouletteSpin, BattleSounds.rouletteLand);
+        avatarShuffle.SetParts(enemyAvatar, enemyName, card.rect, 360f, BattleSounds.rouletteSpin, BattleSounds.rouletteLand);
 
         var strip = body.Child("Theme Strip").Anchor(UIAnchor.Bottom).Size(Width - 96f, 260f).At(0f, 330f).Mask(showGraphic: false)
             .Image(Color.white.WithAlpha(0.01f)).Raycast(false).Group().Ensure<UIGroup>();
@@ -38,7 +38,7 @@ public static class PKStartPopup
         itemComponent.imgThumbnail = thumbnail.Get<Image>();
         body.Add<PKStartThemeShuffle>().SetParts(strip, itemComponent, null, 7, Width - 200f, 520f);
 
-        var main = body.Child("Theme").Anchor(UIAnchor.Bottom).Size(700f, 420f).At(0f, 200f);
+        var main = body.Child("Theme").Anchor(UIAnchor.Bottom).Size(700f, 420f).At(0f, 170f);
         main.Child("Frame").Anchor(UIAnchor.Top).Size(560f, 320f).Sliced(UIShapes.Card(36f), paper).Raycast(false);
         var themeThumb = main.Child("Thumbnail").Anchor(UIAnchor.Top).Size(540f, 300f).At(0f, -10f).Image(null, preserveAspect: true).Raycast(false);
         var title = main.Child("Title").Anchor(UIAnchor.Bottom).Size(700f, 90f).Text(string.Empty, heading.WithColor(pink));

@@ -31,6 +31,8 @@ public static class UIKitArt
     private const int ShadowHeight = ShadowPillPixels + 2 * ShadowSpreadPixels;
     private const int ShadowWidth = ShadowHeight + 20;
     private const int BackdropWidth = 64;
+    private const int BarFillWidth = 704;
+    private const int BarFillHeight = 44;
     private const int BackdropHeight = 512;
     private const int RingPixels = 176;
     private const int RingBorder = RingPixels / 2;
@@ -74,6 +76,7 @@ public static class UIKitArt
             border = new Vector4(ShadowHeight / 2),
         });
         book.Add(new ArtPiece("backdrop", BackdropWidth, BackdropHeight, new Vector2(0.5f, 0.5f), DrawBackdrop));
+        book.Add(new ArtPiece("bar-fill", BarFillWidth, BarFillHeight, new Vector2(0.5f, 0.5f), DrawBarFill));
         book.Add(new ArtPiece("focus-ring", RingPixels, RingPixels, new Vector2(0.5f, 0.5f), DrawFocusRing)
         {
             border = new Vector4(RingBorder),
@@ -93,6 +96,12 @@ public static class UIKitArt
 
     /// <summary>The pastel gradient shown behind a screen that has no background of its own.</summary>
     public static Sprite backdrop => atlas.GetSprite("backdrop");
+
+    /// <summary>
+    /// A long pink pill for a filled bar (the loading bar): drawn at its full length, so filling it part way cuts
+    /// it cleanly instead of squeezing its round ends.
+    /// </summary>
+    public static Sprite barFill => atlas.GetSprite("bar-fill");
 
     /// <summary>
     /// A sliced button face for a control <paramref name="height"/> canvas units tall: its ends are half circles of
@@ -167,6 +176,16 @@ public static class UIKitArt
         ArtPainter.FillVertical(c, body, colour.top, colour.bottom);
         using var gloss = ArtPainter.RoundRect(new SKRect(18, 8, FaceWidth - 18, 54), 23f);
         ArtPainter.FillVertical(c, gloss, new SKColor(255, 255, 255, 120), new SKColor(255, 255, 255, 0));
+    }
+
+    /// <summary>The primary pink pill with its gloss, at the length of the loading bar.</summary>
+    private static void DrawBarFill(SKCanvas c)
+    {
+        var colour = FaceColours(UIKitTone.Primary);
+        using var body = ArtPainter.RoundRect(new SKRect(0, 0, BarFillWidth, BarFillHeight), BarFillHeight / 2f);
+        ArtPainter.FillVertical(c, body, colour.top, colour.bottom);
+        using var gloss = ArtPainter.RoundRect(new SKRect(14, 5, BarFillWidth - 14, 19), 7f);
+        ArtPainter.FillVertical(c, gloss, new SKColor(255, 255, 255, 130), new SKColor(255, 255, 255, 0));
     }
 
     /// <summary>A white pill blurred over the spread around it.</summary>

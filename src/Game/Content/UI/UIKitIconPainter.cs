@@ -40,6 +40,22 @@ internal static class UIKitIconPainter
             case UIKitIcon.Quest: Quest(c); break;
             case UIKitIcon.Hanger: Hanger(c); break;
             case UIKitIcon.Crown: Crown(c); break;
+            case UIKitIcon.Music: Music(c); break;
+            case UIKitIcon.Sound: Speaker(c); break;
+            case UIKitIcon.Vibration: Vibration(c); break;
+            case UIKitIcon.Shop: ShopBag(c); break;
+            case UIKitIcon.Person: Person(c); break;
+            case UIKitIcon.Next: Glyph(c, p => { p.MoveTo(50, 24); p.LineTo(90, 64); p.LineTo(50, 104); }); break;
+            case UIKitIcon.Undo: Glyph(c, p => { p.MoveTo(98, 100); p.CubicTo(98, 66, 80, 50, 36, 50); p.MoveTo(56, 28); p.LineTo(34, 50); p.LineTo(56, 72); }); break;
+            case UIKitIcon.Redo: Glyph(c, p => { p.MoveTo(30, 100); p.CubicTo(30, 66, 48, 50, 92, 50); p.MoveTo(72, 28); p.LineTo(94, 50); p.LineTo(72, 72); }); break;
+            case UIKitIcon.Shuffle: Glyph(c, Shuffle); break;
+            case UIKitIcon.Reset: Glyph(c, p => { p.AddArc(new SKRect(26, 30, 102, 106), -40, 290); p.MoveTo(70, 20); p.LineTo(94, 40); p.LineTo(100, 12); }); break;
+            case UIKitIcon.Copy: Glyph(c, p => { p.AddRoundRect(new SKRect(46, 22, 104, 84), 10, 10); p.MoveTo(26, 44); p.LineTo(26, 106); p.LineTo(84, 106); }); break;
+            case UIKitIcon.Paste: Glyph(c, p => { p.AddRoundRect(new SKRect(28, 30, 100, 112), 10, 10); p.AddRoundRect(new SKRect(48, 16, 80, 38), 6, 6); p.MoveTo(46, 66); p.LineTo(82, 66); p.MoveTo(46, 88); p.LineTo(72, 88); }); break;
+            case UIKitIcon.Play: Glyph(c, p => { p.MoveTo(46, 30); p.LineTo(96, 64); p.LineTo(46, 98); p.Close(); }); break;
+            case UIKitIcon.MusicOff: Music(c); Glyph(c, Slash); break;
+            case UIKitIcon.SoundOff: Speaker(c); Glyph(c, Slash); break;
+            case UIKitIcon.VibrationOff: Vibration(c); Glyph(c, Slash); break;
             default: throw new ArgumentOutOfRangeException(nameof(icon), icon, "No drawing for this icon.");
         }
     }
@@ -52,6 +68,20 @@ internal static class UIKitIconPainter
         strokes(path);
         using var paint = ArtPainter.Stroke(SKColors.White, GlyphStroke);
         c.DrawPath(path, paint);
+    }
+
+    private static void Shuffle(SKPath p)
+    {
+        p.MoveTo(20, 40); p.LineTo(44, 40); p.LineTo(78, 88); p.LineTo(100, 88);
+        p.MoveTo(20, 88); p.LineTo(44, 88); p.LineTo(78, 40); p.LineTo(100, 40);
+        p.MoveTo(88, 26); p.LineTo(104, 40); p.LineTo(88, 54);
+        p.MoveTo(88, 74); p.LineTo(104, 88); p.LineTo(88, 102);
+    }
+
+    private static void Slash(SKPath p)
+    {
+        p.MoveTo(18, 18);
+        p.LineTo(110, 110);
     }
 
     /// <summary>An eight-toothed gear with a round hole, white.</summary>
@@ -70,6 +100,79 @@ internal static class UIKitIconPainter
         hole.AddCircle(64, 64, 16);
         using var gear = ArtPainter.Combine(merged, hole, SKPathOp.Difference);
         ArtPainter.FillPath(c, gear, SKColors.White);
+    }
+
+    /// <summary>Two quavers joined by a beam, white.</summary>
+    private static void Music(SKCanvas c)
+    {
+        using var path = new SKPath();
+        path.AddOval(new SKRect(22, 78, 56, 104));
+        path.AddOval(new SKRect(72, 68, 106, 94));
+        path.AddRect(new SKRect(46, 30, 56, 92));
+        path.AddRect(new SKRect(96, 20, 106, 82));
+        path.MoveTo(46, 30);
+        path.LineTo(106, 20);
+        path.LineTo(106, 38);
+        path.LineTo(46, 48);
+        path.Close();
+        using var merged = ArtPainter.Union(new SKPath(path));
+        ArtPainter.FillPath(c, merged, SKColors.White);
+    }
+
+    /// <summary>A speaker with two sound waves, white.</summary>
+    private static void Speaker(SKCanvas c)
+    {
+        using var body = new SKPath();
+        body.MoveTo(18, 50);
+        body.LineTo(40, 50);
+        body.LineTo(66, 26);
+        body.LineTo(66, 102);
+        body.LineTo(40, 78);
+        body.LineTo(18, 78);
+        body.Close();
+        ArtPainter.FillPath(c, body, SKColors.White);
+        using var waves = new SKPath();
+        waves.AddArc(new SKRect(60, 42, 92, 86), -50, 100);
+        waves.AddArc(new SKRect(62, 26, 114, 102), -50, 100);
+        using var paint = ArtPainter.Stroke(SKColors.White, 11f);
+        c.DrawPath(waves, paint);
+    }
+
+    /// <summary>A phone between shake marks, white.</summary>
+    private static void Vibration(SKCanvas c)
+    {
+        using var phone = ArtPainter.RoundRect(new SKRect(42, 18, 86, 110), 10);
+        using var screen = ArtPainter.RoundRect(new SKRect(50, 30, 78, 92), 4);
+        using var shape = ArtPainter.Combine(phone, screen, SKPathOp.Difference);
+        ArtPainter.FillPath(c, shape, SKColors.White);
+        using var marks = new SKPath();
+        marks.MoveTo(28, 40); marks.LineTo(20, 52); marks.LineTo(28, 64); marks.LineTo(20, 76); marks.LineTo(28, 88);
+        marks.MoveTo(100, 40); marks.LineTo(108, 52); marks.LineTo(100, 64); marks.LineTo(108, 76); marks.LineTo(100, 88);
+        using var paint = ArtPainter.Stroke(SKColors.White, 8f);
+        c.DrawPath(marks, paint);
+    }
+
+    /// <summary>A shopping bag with its handle, white.</summary>
+    private static void ShopBag(SKCanvas c)
+    {
+        using var rounded = ArtPainter.RoundRect(new SKRect(20, 44, 108, 110), 10);
+        ArtPainter.FillPath(c, rounded, SKColors.White);
+        using var handle = new SKPath();
+        handle.AddArc(new SKRect(44, 18, 84, 64), 180, 180);
+        using var paint = ArtPainter.Stroke(SKColors.White, 10f);
+        c.DrawPath(handle, paint);
+    }
+
+    /// <summary>A head over rounded shoulders, white.</summary>
+    private static void Person(SKCanvas c)
+    {
+        using var path = new SKPath();
+        path.AddCircle(64, 42, 22);
+        path.AddPath(ArtPainter.RoundRect(new SKRect(24, 72, 104, 124), 30));
+        using var clip = new SKPath();
+        clip.AddRect(new SKRect(0, 0, 128, 108));
+        using var merged = ArtPainter.Combine(ArtPainter.Union(new SKPath(path)), clip, SKPathOp.Intersect);
+        ArtPainter.FillPath(c, merged, SKColors.White);
     }
 
     // ---- illustrations --------------------------------------------------------------------------

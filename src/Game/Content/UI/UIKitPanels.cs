@@ -60,5 +60,7 @@ public static class UIKitPanels
 
     /// <summary>True for the white glyph icons, which take the ink of what they sit on.</summary>
     public static bool IsGlyph(UIKitIcon icon) =>
-        icon is UIKitIcon.Close or UIKitIcon.Back or UIKitIcon.Settings or UIKitIcon.Plus or UIKitIcon.Check;
+        icon is UIKitIcon.Close or UIKitIcon.Back or UIKitIcon.Settings or UIKitIcon.Plus or UIKitIcon.Check
+            or UIKitIcon.Music or UIKitIcon.Sound or UIKitIcon.Vibration or UIKitIcon.Shop or UIKitIcon.Person
+            or (>= UIKitIcon.Next and <= UIKitIcon.Play);
 }

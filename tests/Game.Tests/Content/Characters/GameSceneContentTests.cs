@@ -15,7 +15,7 @@ public sealed class GameSceneContentTests
     }
 
     [Fact]
-    public void The_home_stage_shows_the_whole_model_standing_in_the_studios_pool_of_light_on_a_covering_background()
+    public void The_home_stage_shows_the_whole_model_between_the_top_bar_and_the_mode_buttons_on_a_covering_background()
     {
         _f.InScene(() =>
         {
@@ -30,8 +30,8 @@ public sealed class GameSceneContentTests
             var view = (bottom: camera.Bottom(), height: camera.GetHeight());
             var feet = player.transform.position.Y;
             var downFromTop = 1f - (feet - view.bottom) / view.height;
-            Assert.InRange(downFromTop, 0.84f, 0.88f);
-            Assert.InRange(8.5f / view.height, 0.66f, 0.74f);
+            Assert.InRange(downFromTop, 0.70f, 0.76f);
+            Assert.InRange(8.5f / view.height, 0.52f, 0.60f);
             Assert.InRange(player.transform.position.X, camera.Left(), camera.Right());
             Assert.True(player.transform.position.Z < backdrop.transform.position.Z, "the model is not in front of the background");
 
@@ -43,7 +43,7 @@ public sealed class GameSceneContentTests
             Assert.Equal(camera.transform.position.Y, background.transform.position.Y, 3);
 
             var skeleton = player.skin.skeletonAnimation!;
-            Assert.Equal(RigAnimations.Idle, skeleton.state.GetCurrent(0)!.animation.name);
+            Assert.Contains(skeleton.state.GetCurrent(0)!.animation.name, RigAnimations.hello);
             Assert.Same(CostumeManager.instance, stage.catalogue);
         });
     }

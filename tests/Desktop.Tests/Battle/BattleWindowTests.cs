@@ -1,0 +1,117 @@
+using Game;
+using Platform;
+using VAreruduru.Runtime;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// A whole match in the real window, the clock stepped by hand so each shot lands on its beat: the start popup,
+/// the theme, the battle button, the show mid-stage, the win badge, the result with its breakdown, the leaderboard.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BattleWindowTests(WindowFixture window) : IDisposable
+{
+    private const double Frame = 1.0 / 30.0;
+    private readonly List<SceneObject> _built = [];
+
+    public void Dispose()
+    {
+        foreach (var root in SceneManager.activeScene.GetRootObjects())
+            if (_built.Contains(root) && EngineObject.IsAlive(root)) EngineObject.DestroyImmediate(root);
+    }
+
+    [SkippableFact]
+    public void A_match_shows_both_models_on_the_theme_stage_the_climbing_bar_the_badge_and_the_result_with_its_breakdown()
+    {
+        window.Require();
+        RandomSource.InitState(11);
+        var before = SceneManager.activeScene.GetRootObjects().ToHashSet();
+        var (_, screens) = GameSceneBuilder.Build(GameContent.Load(ArtCache.ForApplication()));
+        _built.AddRange(SceneManager.activeScene.GetRootObjects().Where(r => !before.Contains(r)));
+        Run(4.0);
+
+        Click(screens.home.btnPK!);
+        Run(2.2);
+        Shot("pk-start-roulette");
+        Until("the start button", () => EngineObject.FindObjectOfType<PKStart>() is { isStartEnabled: true }, 10.0);
+        Run(0.5);
+        Shot("pk-start-landed");
+        Click(Find<PKStart>().sceneObject.transform.Find("Body/Button Start")!.sceneObject.GetComponent<Button>()!);
+        Until("the theme popup", () => EngineObject.FindObjectOfType<PKIntro>() != null, 5.0);
+        Run(0.6);
+        Shot("pk-intro");
+        Click(Find<PKIntro>().sceneObject.transform.Find("Body/Button Dress")!.sceneObject.GetComponent<Button>()!);
+        Run(1.0);
+        Dress();
+        Run(1.0);
+        Shot("pk-dressed");
+        Click(FindButton(screens.overlay, "PK Confirm/UI/Button Battle"));
+        Run(0.6);
+        Shot("pk-confirm-panel");
+        Click(FindButton(screens.overlay, "PK Confirm Panel/UI/Card/Answers/Button Confirm"));
+        Run(1.0);
+        Shot("battle-intro");
+        Until("the show", () => screens.pkBattle.isPlaying, 6.0);
+        Run(ConfigFactory.pkBattleStartDelay + ConfigFactory.pkBattlePoseDelay + ConfigFactory.pkBattleFXFlyDelay + 0.9);
+        Shot("battle-stage1-flight");
+        var plus = screens.pkBattle.GetComponentInChildren<PKBattlePlusButton>(true)!;
+        for (var i = 0; i < 4; i++)
+        {
+            plus.BtnPlus_OnClick();
+            Run(0.3);
+        }
+        Run(0.5);
+        Shot("battle-stage1-compliments");
+        Run(3.2);
+        Shot("battle-stage2");
+        Until("the win badge", () => screens.pkBattle.GetComponentsInChildren<RectTransform>(true).First(r => r.sceneObject.name == "Win Badge").sceneObject.activeSelf, 20.0);
+        Run(0.4);
+        Shot("battle-win-badge");
+
+        Until("the result screen", () => PKBattleGUI.lastOutcome != null && screens.pkComplete.GetComponentInChildren<PKScoreBreakdownView>(true)!.rows.Count > 0, 5.0);
+        Run(1.0);
+        Shot("result-breakdown");
+        var frame = window.ReadFrame();
+        Assert.True(frame.DistinctColours() > 800, "the result screen looks flat");
+
+        Click(FindButton(screens.overlay, "PK Complete/UI/Buttons/Button Cancel"));
+        Until("the leaderboard", () => EngineObject.FindObjectOfType<Ranking>() != null, 8.0);
+        Run(1.2);
+        Shot("ranking-moving");
+        Until("the leaderboard's move", () => Find<Ranking>().isDone, 8.0);
+        Shot("ranking-done");
+        Assert.Equal(1, DataPlayer.matchWinCount);
+    }
+
+    private static T Find<T>() where T : Component => EngineObject.FindObjectOfType<T>()!;
+
+    private static Button FindButton(GameOverlay overlay, string path) =>
+        overlay.screens.sceneObject.transform.Find(path)!.sceneObject.GetComponent<Button>()!;
+
+    // The dress-up screen is another screen's; the model is dressed through its skin, as its taps would.
+    private static void Dress()
+    {
+        var theme = PKManager.theme!.type;
+        var skin = CharacterManager.characterPlayer.skin;
+        foreach (var slot in new[] { CostumeType.Dress, CostumeType.Shoes, CostumeType.Hat, CostumeType.Bag })
+            if (CostumeManager.GetCostumesByTypeAndTheme(slot, theme).FirstOrDefault() is { } config) skin.Equip(config, true);
+    }
+
+    private static void Click(Button button) => button.onClick.Invoke();
+
+    private void Run(double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += Frame) window.host!.StepFrame(Frame);
+    }
+
+    private void Until(string what, Func<bool> condition, double seconds) =>
+        TestSupport.Waiting.Until(what, condition, () => window.host!.StepFrame(Frame), (int)(seconds / Frame));
+
+    private void Shot(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
+        if (string.IsNullOrEmpty(folder)) return;
+        Directory.CreateDirectory(folder);
+        window.host!.SaveScreenshot(Path.Combine(folder, name + ".png"));
+    }
+}
