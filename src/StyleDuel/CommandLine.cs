@@ -23,6 +23,7 @@ public static class CommandLine
         new("--screenshot", LaunchOptionKind.Path, "FILE", "draw N frames (30 by default), save the last one as a PNG and quit"),
         new("--frames", LaunchOptionKind.PositiveWholeNumber, "N", "quit after N frames"),
         new("--bench-frames", LaunchOptionKind.PositiveWholeNumber, "N", "print the frame CPU time and bytes allocated per frame over N frames, then quit"),
+        new("--bench-startup", LaunchOptionKind.Switch, "", "print the time to the first frame and to an interactive home, the longest frame while loading and the peak memory, then quit"),
         new(ScriptFlag, LaunchOptionKind.Path, "FILE", "play the steps in FILE over the game: wait SECONDS, click PATH, shot FILE.png, quit"),
         new("--headless", LaunchOptionKind.Switch, "", "run the engine without a window"),
         new("--seconds", LaunchOptionKind.NonNegativeNumber, "N", "with --headless: run for N seconds of game time (3 by default)"),

@@ -252,4 +252,14 @@ public static class PDataHelper
             stream.Write(bytes);
         File.Move(temp, path, overwrite: true);
     }
+
+    /// <summary>
+    /// Makes the serializer's reader and writer for <paramref name="type"/> now (they are generated code, slow to
+    /// make on first use), so the first load on the main thread does not pay for it. Safe from any thread.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        s_options.Resolver.GetFormatterDynamic(type);
+    }
 }
