@@ -106,8 +106,6 @@ public sealed class GameContent
             while (!background.isDone) yield return background.progress;
             s_background = null;
             s_loaded = background.Result();
-            // Menu icons draw when first shown; draw them now, behind the home screen, so the first menu is quick.
-            if (!s_loaded.costumes.iconsDrawn) Task.Run(s_loaded.costumes.DrawIcons);
             yield return 1f;
             yield break;
         }
