@@ -43,12 +43,14 @@ public sealed class DesktopHost : EngineHost
         NativeHeap.ReturnBigBlocks();
         try
         {
+            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new NoDisplayException(noDisplay);
+            // Its fonts are found and read while the window opens.
+            _text = new SkiaTextRasterizer();
             OpenWindow();
             _renderer = new RaylibRenderBackend();
             renderBackend = _renderer;
             input = new RaylibInputSource(MouseTapWatcher.TryInstall());
             inputSource = input;
-            _text = new SkiaTextRasterizer();
             TextRasterizers.current = _text;
             _audio = RaylibAudioDevice.Open();
             AudioSettings.device = _audio ?? (IAudioDevice)HeadlessAudioDevice.instance;
