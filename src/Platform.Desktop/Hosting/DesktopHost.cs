@@ -237,7 +237,13 @@ public sealed class DesktopHost : EngineHost
     /// never had it, on a display without a window manager, is not "left"); scripted runs never pause this way.
     /// </summary>
     private bool PausesOutOfFocus(bool focused) =>
-        !focused && _hadFocus && options.lastFrame == null && options.benchFrames == null && WindowSettings.pauseOnFocusLoss;
+        !focused && _hadFocus && pausesWhenInactive && options.lastFrame == null && options.benchFrames == null && WindowSettings.pauseOnFocusLoss;
+
+    /// <summary>
+    /// False keeps the game running when the window loses focus whatever the setting says: for tests that drive the
+    /// window while other windows they open take the focus.
+    /// </summary>
+    public bool pausesWhenInactive { get; set; } = true;
 
     private void FadeSound(double realSeconds)
     {
