@@ -81,7 +81,7 @@ public static class CostumeChoiceScreen
         keyboard.itemScrollRect = scroll.itemScrollRect;
         keyboard.tabScrollRect = scroll.tabScrollRect;
         keyboard.columns = Columns;
-        keyboard.cursor = holder.Child("Keyboard Cursor").Sliced(UIShapes.Card(CellRadius + 14f), sky.WithAlpha(0.9f), fillCenter: false).Raycast(false).rect;
+        ui.Add<ArrowKeyClaim>();
 
         var unlock = UnlockPanel(sheet, holder, list.sceneObject, celebration, sfxUnlock);
         var applier = holder.Add<CostumeChoiceOutfitApplier>();
