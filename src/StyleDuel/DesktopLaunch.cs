@@ -63,7 +63,12 @@ internal static class DesktopLaunch
             using (automation)
             {
                 if (options.benchFrames != null) DesktopBenchCanvas.Build();
-                else GameScenes.Start();
+                else
+                {
+                    if (args.Contains("--bench-startup")) StartupBench.Install();
+                    SplashSceneBuilder.buildsContentBehind = true;
+                    GameScenes.Start();
+                }
                 if (script != null) ScriptPlayer.Start(script, host);
                 host.Run();
             }

@@ -13,10 +13,15 @@ namespace Game;
 public sealed class GameContent
 {
     private static GameContent? s_loaded;
+    private static BackgroundLoad? s_background;
 
     static GameContent()
     {
-        StaticState.RegisterReset(() => s_loaded = null);
+        StaticState.RegisterReset(() =>
+        {
+            s_loaded = null;
+            s_background = null;
+        });
     }
 
     private GameContent(ModelRig rig, SkeletonData model, CostumeCatalogueContent costumes, CostumeManager catalogue,
@@ -32,6 +37,9 @@ public sealed class GameContent
         this.characters = characters;
         this.catalogueConfigs = catalogueConfigs;
     }
+
+    /// <summary>True while a background build started by <see cref="BeginLoading"/> has not been taken up.</summary>
+    public static bool isLoadingInBackground => s_background != null;
 
     /// <summary>The content built in this run, or none before <see cref="Load"/> has finished.</summary>
     public static GameContent? loaded => s_loaded;
@@ -82,7 +90,8 @@ public sealed class GameContent
 
     /// <summary>
     /// <see cref="Load"/> in steps, one per yield, reporting progress from 0 to 1, so a loading screen can draw
-    /// between them. When it ends, <see cref="loaded"/> holds the content.
+    /// between them. When a background build (<see cref="BeginLoading"/>) is under way, the steps wait for it a frame
+    /// at a time instead of building on this thread. When it ends, <see cref="loaded"/> holds the content.
     /// </summary>
     public static IEnumerator<float> LoadSteps(ArtCache cache)
     {
@@ -92,26 +101,90 @@ public sealed class GameContent
             yield return 1f;
             yield break;
         }
+        if (s_background is { } background)
+        {
+            while (!background.isDone) yield return background.progress;
+            s_background = null;
+            s_loaded = background.Result();
+            yield return 1f;
+            yield break;
+        }
+        RegisterShared();
+        using var parts = BuildParts(cache);
+        while (parts.MoveNext())
+        {
+            var (progress, built) = parts.Current;
+            if (built != null) s_loaded = built;
+            yield return progress;
+        }
+    }
+
+    /// <summary>
+    /// Starts building the content on a worker thread now (the splash calls this as it opens, so the build runs
+    /// while the splash shows and no frame waits for it); <see cref="LoadSteps"/> then only waits. Does nothing when
+    /// the content is built or being built.
+    /// </summary>
+    public static void BeginLoading(ArtCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(cache);
+        if (s_loaded != null || s_background != null) return;
+        RegisterShared();
+        s_background = BackgroundLoad.Start(() => BuildParts(cache));
+        // The main scene's code, compiled while the splash shows, so building and first drawing it does not stall.
+        Task.Factory.StartNew(WarmUpCode, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static void WarmUpCode()
+    {
+        var game = typeof(GameContent).Assembly;
+        foreach (var type in game.GetTypes())
+            if (!type.IsAbstract && IsSavedBlock(type)) PDataHelper.Prepare(type);
+        CodeWarmup.Prepare(game, typeof(UINode).Assembly, typeof(Ombrel.SplashScene).Assembly, typeof(EngineObject).Assembly);
+    }
+
+    private static bool IsSavedBlock(Type type)
+    {
+        for (var t = type.BaseType; t != null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(PDataBlock<>)) return true;
+        return false;
+    }
+
+    /// <summary>What the main thread sets up before the build (registries other code reads from the main thread).</summary>
+    private static void RegisterShared()
+    {
         GameMusicLibrary.StartRendering();
         RegisterTuning();
         MaterialFactory.Register(new MaterialFactory(Material.grey));
+    }
+
+    /// <summary>
+    /// The build itself, touching nothing the main thread uses meanwhile: art is drawn or read from the cache, the
+    /// rest are templates and data. Yields progress between parts, and the content with the last. The stage's, the
+    /// battle's, the kit's and the portraits' art do not need the rig, so they bake beside it.
+    /// </summary>
+    private static IEnumerator<(float progress, GameContent? content)> BuildParts(ArtCache cache)
+    {
+        var stage = Task.Run(() => StageArt.Bake(cache));
+        var portraitArt = Task.Run(() => CharacterLooks.BakePortraits(cache));
+        var kit = Task.Run(() => UIKitArt.Bake(cache));
+        var battle = Task.Run(() => BattleArt.Bake(cache));
         var rig = ModelContent.CreateRig();
         var model = rig.Build(cache);
         CharacterMixes.Apply(model);
-        yield return 0.6f;
+        yield return (0.6f, null);
 
         var costumes = CostumeCatalogueContent.Build(rig, model, cache);
         var catalogue = CreateCatalogueTemplate(costumes);
-        StageArt.Bake(cache);
-        BattleArt.Bake(cache);
+        stage.GetAwaiter().GetResult();
+        battle.GetAwaiter().GetResult();
         var home = StageArt.home ?? throw new InvalidOperationException("The stage art has no home background.");
-        yield return 0.85f;
+        yield return (0.85f, null);
 
-        var portraits = CharacterLooks.BakePortraits(cache);
+        var portraits = portraitArt.GetAwaiter().GetResult();
+        kit.GetAwaiter().GetResult();
         var configs = costumes.items.Select(item => item.config).ToList();
         var characters = CharacterTemplates.Build(model, configs, portraits);
-        s_loaded = new GameContent(rig, model, costumes, catalogue, configs, home, portraits, characters);
-        yield return 1f;
+        yield return (1f, new GameContent(rig, model, costumes, catalogue, configs, home, portraits, characters));
     }
 
     /// <summary>

@@ -6,14 +6,17 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// The engine in a real window: "Style Duel", 540 × 960 client pixels, resizable, vsync and a frame cap, high-DPI
-/// aware. Texts are shaped and drawn with the system's fonts. Frames run on the real clock. Closing the window, Ctrl+C and SIGTERM quit the app; minimising pauses it
-/// and restoring resumes it; focus changes are reported. Without a sound device the game runs silent.
+/// aware, opened where the player left it (<see cref="DesktopWindow"/>: F11 or Alt+Enter for fullscreen). Texts are shaped and drawn with the system's fonts. Frames run on the real clock. Closing the window, Ctrl+C and SIGTERM quit the app; minimising (and, when
+/// the player's setting says so, losing focus) pauses it: the game stands still and its sound fades out, and fades back
+/// in on return; focus changes are reported. Without a sound device the game runs silent.
 /// One host (one window) per process at a time.
 /// </summary>
 public sealed class DesktopHost : EngineHost
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinimumWidth = DefaultWidth / 2;
+    public const int MinimumHeight = DefaultHeight / 2;
 
     /// <summary>While minimised nothing is seen, so frames slow down (sound streams still get fed in time).</summary>
     private const int MinimisedFrameRate = 20;
@@ -29,6 +32,10 @@ public sealed class DesktopHost : EngineHost
     private int _appliedFrameRate = -1;
     private FrameBench? _bench;
     private Scene? _shownScene;
+    private DesktopWindow? _window;
+    private readonly VolumeFade _fade = new();
+    private float _appliedVolume = 1f;
+    private bool _hadFocus;
 
     public DesktopHost(string dataFolder, DesktopOptions? options = null) : base(dataFolder)
     {
@@ -36,16 +43,19 @@ public sealed class DesktopHost : EngineHost
         NativeHeap.ReturnBigBlocks();
         try
         {
+            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new NoDisplayException(noDisplay);
+            // Its fonts are found and read while the window opens.
+            _text = new SkiaTextRasterizer();
             OpenWindow();
             _renderer = new RaylibRenderBackend();
             renderBackend = _renderer;
             input = new RaylibInputSource(MouseTapWatcher.TryInstall());
             inputSource = input;
-            _text = new SkiaTextRasterizer();
             TextRasterizers.current = _text;
             _audio = RaylibAudioDevice.Open();
             AudioSettings.device = _audio ?? (IAudioDevice)HeadlessAudioDevice.instance;
             GameView.SetWindowSize(_renderer.windowWidth, _renderer.windowHeight);
+            WindowSettings.Apply();
             ListenForSignals();
             Log.Info($"Window open: {_renderer.windowWidth} × {_renderer.windowHeight} pixels, {Rlgl.GetVersion()}, sound {(_audio != null ? "on" : "off")}.");
             if (this.options.benchFrames is { } n) _bench = new FrameBench(BenchWarmupFrames, n);
@@ -102,7 +112,9 @@ public sealed class DesktopHost : EngineHost
         try
         {
             _bench?.BeginFrame();
-            RunFrame(delta);
+            FadeSound(delta);
+            // A paused game stands still; frames go on (slowly) so the window stays drawn and the sound fades.
+            RunFrame(Application.isPaused ? 0.0 : delta);
             _bench?.EndFrame();
             framesRun++;
             if (options.screenshotPath != null && framesRun == options.lastFrame) SaveScreenshot(options.screenshotPath);
@@ -172,8 +184,23 @@ public sealed class DesktopHost : EngineHost
             throw new InvalidOperationException("No window could be opened: a display (DISPLAY, e.g. Xvfb) and OpenGL 3.3 are needed.");
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);    // Escape is the game's back key, not "close the window".
-        Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // A screenshot or a benchmark shows the window as the player left it, but does not change what is stored.
+        _window = new DesktopWindow(new Vector2Int(MinimumWidth, MinimumHeight), remembers: options.screenshotPath == null && options.benchFrames == null);
+        _window.Restore();
+        AppWindow.Attach(_window);
     }
+
+    /// <summary>The window's fullscreen switch, icon and remembered place.</summary>
+    public DesktopWindow window => _window ?? throw new ObjectDisposedException(nameof(DesktopHost));
+
+    protected override void PollInput()
+    {
+        base.PollInput();
+        _window?.Follow();
+    }
+
+    protected override void OnQuitting() => _window?.Remember();
 
     private void ListenForSignals()
     {
@@ -199,8 +226,31 @@ public sealed class DesktopHost : EngineHost
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         if (width > 0 && height > 0 && (width != GameView.windowWidth || height != GameView.windowHeight)) GameView.SetWindowSize(width, height);
-        SetPaused(Raylib.IsWindowMinimized());
-        SetFocused(Raylib.IsWindowFocused());
+        var focused = Raylib.IsWindowFocused();
+        _hadFocus |= focused;
+        SetFocused(focused);
+        SetPaused(Raylib.IsWindowMinimized() || PausesOutOfFocus(focused));
+    }
+
+    /// <summary>
+    /// Losing focus pauses when the player's setting says so, once the window has had focus at all (a window that
+    /// never had it, on a display without a window manager, is not "left"); scripted runs never pause this way.
+    /// </summary>
+    private bool PausesOutOfFocus(bool focused) =>
+        !focused && _hadFocus && pausesWhenInactive && options.lastFrame == null && options.benchFrames == null && WindowSettings.pauseOnFocusLoss;
+
+    /// <summary>
+    /// False keeps the game running when the window loses focus whatever the setting says: for tests that drive the
+    /// window while other windows they open take the focus.
+    /// </summary>
+    public bool pausesWhenInactive { get; set; } = true;
+
+    private void FadeSound(double realSeconds)
+    {
+        var volume = _fade.Advance(realSeconds, Application.isPaused);
+        if (volume == _appliedVolume || _audio == null) return;
+        _appliedVolume = volume;
+        Raylib.SetMasterVolume(volume);
     }
 
     private void ApplyFrameRate()

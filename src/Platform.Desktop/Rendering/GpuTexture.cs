@@ -16,6 +16,10 @@ internal sealed class GpuTexture(Texture2D owner)
     public RenderTexture2D target;
     public bool isTarget;
 
+    /// <summary>The first pixels being read from the texture's pixel source off the main thread (native memory, or zero when the read failed).</summary>
+    public Task<nint>? decoding;
+    public int decodingVersion;
+
     /// <summary>True when the texture is gone (collected) or was released, so the GPU copy can be freed.</summary>
     public bool isOrphaned => !owner.TryGetTarget(out var texture) || texture.isReleased;
 }

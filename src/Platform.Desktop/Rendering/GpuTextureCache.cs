@@ -21,9 +21,14 @@ internal sealed class GpuTextureCache : IDisposable
 
     public int count => _all.Count;
 
+    /// <summary>Returned by <see cref="Resolve"/> while a texture's first pixels are still being read: draw nothing with it yet.</summary>
+    public const uint NotReady = 0;
+
     /// <summary>
-    /// The GL id to draw <paramref name="texture"/> with: white for none, for a released texture or for bad pixels.
-    /// Once uploaded, pixels that the texture can read back from its pixel source are let go on the CPU side.
+    /// The GL id to draw <paramref name="texture"/> with: white for none, for a released texture or for bad pixels;
+    /// <see cref="NotReady"/> while the first pixels of a texture that reads them from its pixel source (a cached art
+    /// page: a PNG to decode) are read on a worker thread, so no frame waits for a decode. Once uploaded, pixels that
+    /// the texture can read back from its pixel source are let go on the CPU side.
     /// </summary>
     public uint Resolve(Texture2D? texture)
     {
@@ -37,8 +42,86 @@ internal sealed class GpuTextureCache : IDisposable
             _table.Add(texture, gpu);
             _all.Add(gpu);
         }
-        if (gpu.uploadedVersion != texture.pixelsVersion) Upload(texture, gpu);
+        if (gpu.uploadedVersion != texture.pixelsVersion)
+        {
+            if (gpu.id == 0 && !texture.arePixelsLoaded && texture.pixelSource != null)
+            {
+                if (!FinishDecode(texture, gpu)) return NotReady;
+            }
+            else
+            {
+                Upload(texture, gpu);
+            }
+        }
         return gpu.id != 0 ? gpu.id : white;
+    }
+
+    /// <summary>
+    /// Starts reading a texture's first pixels on a thread of their own, or, once read, uploads them; false while
+    /// the read is still going on. A texture whose pixels changed meanwhile is read again.
+    /// </summary>
+    private static unsafe bool FinishDecode(Texture2D texture, GpuTexture gpu)
+    {
+        if (gpu.decoding == null || gpu.decodingVersion != texture.pixelsVersion && gpu.decoding.IsCompleted)
+        {
+            if (gpu.decoding is { IsCompleted: true } stale) FreeDecoded(stale);
+            gpu.decodingVersion = texture.pixelsVersion;
+            gpu.decoding = Task.Factory.StartNew(() => Decode(texture), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            return false;
+        }
+        if (!gpu.decoding.IsCompleted || gpu.decodingVersion != texture.pixelsVersion) return false;
+        var decoded = gpu.decoding.Result;
+        gpu.decoding = null;
+        gpu.uploadedVersion = gpu.decodingVersion;
+        texture.TakeChangedRegion(out _);
+        if (decoded == 0) return true; // unreadable: it draws white
+        try
+        {
+            UploadPointer(texture, gpu, (byte*)decoded);
+        }
+        finally
+        {
+            NativeMemory.Free((void*)decoded);
+        }
+        return true;
+    }
+
+    private static unsafe nint Decode(Texture2D texture)
+    {
+        var count = texture.pixelByteCount;
+        var buffer = (byte*)NativeMemory.Alloc((nuint)count);
+        try
+        {
+            if (texture.CopyPixelsTo(new Span<byte>(buffer, count))) return (nint)buffer;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Texture '{texture.name}' could not read its pixels: {e.Message}; it draws white.");
+        }
+        NativeMemory.Free(buffer);
+        return 0;
+    }
+
+    /// <summary>True while some texture's first pixels are still being read (what is drawn now lacks it).</summary>
+    public bool isDecoding
+    {
+        get
+        {
+            foreach (var gpu in _all)
+                if (gpu.decoding != null) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Waits for every read under way (a screenshot must show every picture).</summary>
+    public void WaitForDecodes()
+    {
+        foreach (var gpu in _all) gpu.decoding?.Wait();
+    }
+
+    private static unsafe void FreeDecoded(Task<nint> decoding)
+    {
+        if (decoding.IsCompletedSuccessfully && decoding.Result != 0) NativeMemory.Free((void*)decoding.Result);
     }
 
     /// <summary>
@@ -181,6 +264,11 @@ internal sealed class GpuTextureCache : IDisposable
 
     private static void Unload(GpuTexture gpu)
     {
+        if (gpu.decoding is { } decoding)
+        {
+            decoding.ContinueWith(FreeDecoded, TaskScheduler.Default);
+            gpu.decoding = null;
+        }
         if (gpu.isTarget)
         {
             // The framebuffer goes with its colour texture.

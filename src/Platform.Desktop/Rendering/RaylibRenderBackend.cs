@@ -41,6 +41,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Textures now held on the GPU.</summary>
     public int gpuTextureCount => _textures.count;
 
+    /// <summary>True while some picture's first pixels are still being read off the main thread (it is left out of the frames meanwhile).</summary>
+    public bool isDecodingPictures => _textures.isDecoding;
+
     /// <summary>Draw calls of the last submitted list.</summary>
     public int lastDrawCalls { get; private set; }
 
@@ -104,7 +107,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         width = windowWidth;
         height = windowHeight;
-        if (!_frameOpen || !_drewThisFrame)
+        var incomplete = _textures.isDecoding;
+        if (incomplete) _textures.WaitForDecodes();
+        if (!_frameOpen || !_drewThisFrame || incomplete)
         {
             ClearWindow();
             if (_lastList != null) Draw(_lastList);
@@ -280,7 +285,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void DrawQuads(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
     {
-        Rlgl.SetTexture(_textures.Resolve(command.texture));
+        var id = _textures.Resolve(command.texture);
+        if (id == GpuTextureCache.NotReady) return; // its picture is still being read: it appears in a frame or two
+        Rlgl.SetTexture(id);
         // Pixels are uploaded top row first, so GL's t runs downwards while our v runs upwards; a render texture was
         // drawn with y down into a framebuffer whose rows GL counts from the bottom, so there t already runs upwards.
         var flipV = command.texture is not RenderTexture;

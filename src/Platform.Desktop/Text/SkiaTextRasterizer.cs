@@ -24,16 +24,45 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
     private FontScript?[] _resolved = new FontScript?[64];
     private readonly GlyphStore _glyphs = new();
 
+    private Task? _warming;
+
+    /// <summary>
+    /// Finding the system's fonts and reading them for shaping takes a while (fontconfig, whole font files): it starts
+    /// on a worker thread at once, and the first text laid out waits for whatever is left of it.
+    /// </summary>
     public SkiaTextRasterizer(FontLocator? locator = null)
     {
         _locator = locator ?? new FontLocator();
+        _warming = Task.Run(WarmLatinFonts);
     }
 
-    public FontLocator locator => _locator;
+    private void WarmLatinFonts()
+    {
+        foreach (var bold in (ReadOnlySpan<bool>)[false, true])
+            Font(_locator.Locate(FontScript.Latin, bold)).GetLineMetrics(16f, out _, out _);
+    }
+
+    /// <summary>Waits once for the font warm-up; after that the rasterizer is the main thread's alone.</summary>
+    private void AwaitWarmUp()
+    {
+        if (_warming == null) return;
+        _warming.GetAwaiter().GetResult();
+        _warming = null;
+    }
+
+    public FontLocator locator
+    {
+        get
+        {
+            AwaitWarmUp();
+            return _locator;
+        }
+    }
 
     /// <summary>What shaping the request gave: glyph count, glyphs the fonts lacked (id 0), and the families used.</summary>
     public TextShapingSummary Summarize(in TextRequest request)
     {
+        AwaitWarmUp();
         GetLayout(request);
         var missing = 0;
         for (var g = 0; g < _glyphs.count; g++) if (_glyphs.ids[g] == 0) missing++;
@@ -43,6 +72,7 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
 
     public override void Render(in TextRequest request, in TextBitmap target)
     {
+        AwaitWarmUp();
         var layout = GetLayout(request);
         if (layout.lines.Count == 0 || target.width <= 0 || target.height <= 0) return;
         var handle = GCHandle.Alloc(target.pixels, GCHandleType.Pinned);
@@ -65,6 +95,7 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
 
     protected override void Shape(TextLayout layout, in TextRequest request)
     {
+        AwaitWarmUp();
         _used.Clear();
         _glyphs.count = 0;
         if (_fontOfChar.Length < layout.length) _fontOfChar = new int[layout.chars.Length * 2];
@@ -249,6 +280,14 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            AwaitWarmUp();
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException)
+        {
+            Log.Warning("The fonts could not be read: " + e.Message);
+        }
         foreach (var font in _fonts.Values) font.Dispose();
         _fonts.Clear();
         _buffer.Dispose();

@@ -124,9 +124,13 @@ public abstract class EngineHost : IDisposable
         if (_quit) return;
         _quit = true;
         Application.isQuitting = true;
+        OnQuitting();
         World.current.behaviours.Broadcast(LifecycleStep.ApplicationQuit, false);
         PreferenceStore.FlushIfDirty();
     }
+
+    /// <summary>The app is quitting: the host may store what it keeps across runs (the preferences are written next).</summary>
+    protected virtual void OnQuitting() { }
 
     /// <summary>Destroys every object (their destruction steps run), then resets every static.</summary>
     public void Dispose()

@@ -8,10 +8,11 @@ public static class GameScenes
     public const string Splash = "Splash";
     public const string Main = "Game";
 
-    /// <summary>Registers both scenes (and the keyboard focus ring every screen shares); the app then loads scene 0.</summary>
+    /// <summary>Registers both scenes (with the window's icon and the keyboard focus ring every screen shares); the app then loads scene 0.</summary>
     public static void Register()
     {
         UIKitFocusRing.Install();
+        GameIcon.Apply();
         Platform.SceneManager.Register(0, Splash, SplashSceneBuilder.Build);
         Platform.SceneManager.Register(1, Main, GameSceneBuilder.Build, GameSceneBuilder.Prepare);
     }

@@ -17,7 +17,28 @@ public static class SplashSceneBuilder
 
     private static readonly Color s_textShadow = new(0.25f, 0.08f, 0.25f, 0.35f);
 
-    public static void Build(Scene scene) => Build(SplashArt.Bake(ArtCache.ForApplication()));
+    static SplashSceneBuilder()
+    {
+        StaticState.RegisterReset(() => buildsContentBehind = false);
+    }
+
+    /// <summary>
+    /// When set (the game in its window sets it), the splash starts building the game's content on a worker thread
+    /// as it opens. Off by default, so tests that open the splash and dispose their host leave no build running
+    /// into the next test.
+    /// </summary>
+    public static bool buildsContentBehind { get; set; }
+
+    /// <summary>
+    /// Builds the splash and, behind it, starts building the game's content on a worker thread, so it is ready (or
+    /// nearly) when the splash's wait ends, and no frame of the splash waits for it.
+    /// </summary>
+    public static void Build(Scene scene)
+    {
+        var cache = ArtCache.ForApplication();
+        Build(SplashArt.Bake(cache));
+        if (buildsContentBehind) GameContent.BeginLoading(cache);
+    }
 
     /// <summary>Builds the splash from already baked art (tests bake without a cache).</summary>
     public static SplashScene Build(SplashArt.Sprites art)

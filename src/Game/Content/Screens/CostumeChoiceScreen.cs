@@ -50,6 +50,7 @@ public static class CostumeChoiceScreen
         header.Find("Gems").Add<ResourceGemBar>().txtCount = gems;
         var home = header.Find("Back").Add<UIButtonHome>();
         home.popupConfirm = popups.confirm;
+        home.popupRanking = popups.ranking;
         choice.btnHome = home;
 
         // Under the sheet, which hides the lower part of its background.

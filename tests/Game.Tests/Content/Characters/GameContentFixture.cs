@@ -16,6 +16,18 @@ public sealed class GameContentFixture : IDisposable
             coldCache = ArtCache.ForApplication();
             using var steps = GameContent.LoadSteps(coldCache);
             while (steps.MoveNext()) coldProgress.Add(steps.Current);
+            // The first session opens a menu, which draws the costume icons into the cache.
+            GameContent.loaded!.costumes.DrawIcons();
+        }
+        using (new HeadlessHost(folder.path))
+        {
+            // As the splash does it: built on a worker thread; the steps only wait for it (their cache is not used).
+            GameContent.BeginLoading(ArtCache.ForApplication());
+            backgroundWasPending = GameContent.isLoadingInBackground;
+            using var steps = GameContent.LoadSteps(ArtCache.disabled);
+            while (steps.MoveNext()) backgroundProgress.Add(steps.Current);
+            backgroundContent = GameContent.loaded;
+            backgroundStillPending = GameContent.isLoadingInBackground;
         }
         host = new HeadlessHost(folder.path);
         warmCache = ArtCache.ForApplication();
@@ -29,6 +41,12 @@ public sealed class GameContentFixture : IDisposable
     /// <summary>The progress the first start reported, step by step.</summary>
     public List<float> coldProgress { get; } = [];
     public ArtCache warmCache { get; }
+
+    /// <summary>A third start, built in the background: what it handed over, and the progress its waiting steps reported.</summary>
+    public GameContent? backgroundContent { get; }
+    public List<float> backgroundProgress { get; } = [];
+    public bool backgroundWasPending { get; }
+    public bool backgroundStillPending { get; }
     public GameContent content { get; }
 
     /// <summary>Runs <paramref name="test"/> with the scene's catalogue in place, then clears the scene.</summary>

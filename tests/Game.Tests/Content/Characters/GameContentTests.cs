@@ -21,6 +21,21 @@ public sealed class GameContentTests
     }
 
     [Fact]
+    public void Content_built_on_a_worker_is_handed_over_whole_by_the_loading_steps()
+    {
+        Assert.True(_f.backgroundWasPending);
+        Assert.False(_f.backgroundStillPending);
+        var built = _f.backgroundContent;
+        Assert.NotNull(built);
+        Assert.NotSame(_f.content, built);
+        Assert.Equal(_f.content.catalogueConfigs.Select(c => c.skin), built.catalogueConfigs.Select(c => c.skin));
+        Assert.Equal(_f.content.characters.Count, built.characters.Count);
+        Assert.Equal(_f.content.model.skins.Count, built.model.skins.Count);
+        Assert.Equal(1f, _f.backgroundProgress[^1]);
+        Assert.Equal(_f.backgroundProgress.OrderBy(p => p), _f.backgroundProgress);
+    }
+
+    [Fact]
     public void Content_is_built_once_per_run()
     {
         Assert.Same(_f.content, GameContent.loaded);

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using Game;
+using Platform;
+
+namespace StyleDuel;
+
+/// <summary>
+/// Measures a start from the outside (<c>--bench-startup</c>): the time from the process's launch to the end of the
+/// first frame, the longest frame and how many frames took over 50 ms until the home screen is interactive, when the
+/// main scene took over, when the home screen could first be used, and the peak resident memory. It prints one
+/// line and quits a second after the home screen is interactive (or after 30 s, saying so).
+/// </summary>
+internal sealed class StartupBench
+{
+    private const double FreezeMs = 50.0;
+    private const double GiveUpSeconds = 30.0;
+
+    private readonly DateTime _launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private long _lastFrameEnd;
+    private double _firstFrameMs = -1;
+    private double _longestMs;
+    private int _slowFrames;
+    private int _frames;
+    private double _mainSceneMs = -1;
+    private double _interactiveMs = -1;
+    private bool _reported;
+    private readonly System.Text.StringBuilder _slowList = new();
+
+    public static void Install()
+    {
+        var bench = new StartupBench();
+        FrameHooks.Add(FramePhase.EndOfFrame, bench.EndOfFrame);
+    }
+
+    private double SinceLaunchMs => (DateTime.UtcNow - _launched).TotalMilliseconds;
+
+    private void EndOfFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        _frames++;
+        if (_firstFrameMs < 0) _firstFrameMs = SinceLaunchMs;
+        else if (_interactiveMs < 0) Count(Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds);
+        _lastFrameEnd = now;
+        if (_mainSceneMs < 0 && SceneManager.activeScene.name == GameScenes.Main) _mainSceneMs = SinceLaunchMs;
+        if (_interactiveMs < 0 && IsHomeInteractive()) _interactiveMs = SinceLaunchMs;
+        var done = _interactiveMs >= 0 && SinceLaunchMs > _interactiveMs + 1000.0;
+        if (!_reported && (done || SinceLaunchMs > GiveUpSeconds * 1000.0)) Report();
+    }
+
+    private void Count(double frameMs)
+    {
+        _longestMs = Math.Max(_longestMs, frameMs);
+        if (frameMs <= FreezeMs) return;
+        _slowFrames++;
+        if (_slowFrames <= 6) _slowList.Append(CultureInfo.InvariantCulture, $" {frameMs:0} ms ending at {SinceLaunchMs:0} ms in {SceneManager.activeScene.name};");
+    }
+
+    private static bool IsHomeInteractive()
+    {
+        if (GameScreens.current is not { } screens || screens.loading.isLoading) return false;
+        var home = screens.home;
+        if (!home.isActiveAndEnabled || home.uiGroup is not { } group) return false;
+        return group.canvasGroup.alpha >= 1f && group.canvasGroup.interactable && !group.isFading;
+    }
+
+    private void Report()
+    {
+        _reported = true;
+        var peakMb = PeakResidentMb();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"startup: first frame {_firstFrameMs:0} ms after launch; main scene at {_mainSceneMs:0} ms; home interactive at {(_interactiveMs < 0 ? "never (gave up)" : $"{_interactiveMs:0} ms")}; " +
+            $"longest frame {_longestMs:0.0} ms, {_slowFrames} of {_frames} frames over {FreezeMs:0} ms;{_slowList} peak resident {peakMb:0} MB"));
+        Application.Quit();
+    }
+
+    /// <summary>The most resident memory the process has had (Linux; −1 elsewhere).</summary>
+    private static double PeakResidentMb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        return -1;
+    }
+}
