@@ -31,6 +31,7 @@ public static class Program
             return 0;
         }
         var args = CommandLine.Normalise(commandLine);
+        if (IconExport.FileFrom(args) is { } icon) return IconExport.Run(icon, Console.Out, Console.Error);
         var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable, Application.identifier);
         if (Game.ModelSheetCommand.DirectoryFrom(args) is { } sheets)
         {
@@ -43,6 +44,7 @@ public static class Program
     private static int RunHeadless(string[] args, string dataFolder)
     {
         var options = LaunchOptions.Parse(args);
+        if (args.Contains(SaveChurn.Flag)) return SaveChurn.Run(dataFolder, options.seconds, Console.Out);
         using var host = new HeadlessHost(dataFolder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; Application.Quit(); });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; Application.Quit(); });

@@ -17,8 +17,9 @@ public sealed class PKMatchTests
     {
         using var game = GameSession.Boot();
         RandomSource.InitState(7);
-        PlayToResult(game, DressPoorly);
+        PlayToResult(game, () => DressOnScreen(game));
         var outcome = PKBattleGUI.lastOutcome!;
+        Assert.True(CharacterManager.characterPlayer.skin.GetCostumeConfig(CostumeType.Shirt).IsValid());
 
         Assert.True(outcome.isWin);
         Assert.Equal(outcome.outfitPoint - 1, outcome.enemyPoint);
@@ -164,6 +165,27 @@ public sealed class PKMatchTests
         Assert.Equal(1, DataPlayer.rankingData.point >= ConfigFactory.rankingDatas[0].point ? 1 : 0);
     }
 
+    [Fact]
+    public void The_real_opponent_lands_1_85_seconds_into_the_roulette_and_the_start_waits_for_the_theme_to_land()
+    {
+        using var game = GameSession.Boot();
+        WaitForHome(game);
+        game.Click($"{Screens}/Home/UI/Modes/PK Battle");
+        game.StepUntil("the start popup", () => EngineObject.FindObjectOfType<PKStart>() != null, 20f);
+        var start = EngineObject.FindObjectOfType<PKStart>()!;
+        var name = start.GetComponentInChildren<EnemyInfoName>(true)!;
+        var theme = start.GetComponentInChildren<PKStartTheme>(true)!;
+        Assert.Equal(1.85f, start.GetComponentInChildren<PKStartAvatarShuffle>(true)!.landingTime, 3);
+
+        game.Step(1.8f);
+        Assert.Equal((PKStartAvatarShuffle.UnknownName, false), (name.text.text, start.isStartEnabled));
+        game.Step(0.1f);
+        Assert.Equal(CharacterManager.characterEnemy.nameDisplay, name.text.text);
+        Assert.False(start.isStartEnabled);
+        game.StepUntil("the start button", () => start.isStartEnabled, 10f);
+        Assert.Equal(PKManager.theme!.title, theme.title);
+    }
+
     private static int QuestProgress(QuestCondition condition) =>
         QuestManager.currentQuests.Where(q => q.condition == condition).Select(q => q.data.conditionCount).DefaultIfEmpty(2).First();
 
@@ -172,6 +194,7 @@ public sealed class PKMatchTests
     private static void PlayToResult(GameSession game, Action dress, bool tapPlus = false)
     {
         StartMatch(game);
+        game.StepUntil("the dress-up screen", () => Find(game, DressUpDriver.UI).activeInHierarchy, 10f);
         dress();
         ConfirmOutfit(game);
         var before = PKBattleGUI.lastOutcome;
@@ -214,6 +237,18 @@ public sealed class PKMatchTests
         var skin = CharacterManager.characterPlayer.skin;
         foreach (var slot in new[] { CostumeType.Dress, CostumeType.Shoes, CostumeType.Hat })
             if (CostumeManager.GetCostumesByTypeAndTheme(slot, theme).FirstOrDefault() is { } config) skin.Equip(config, true);
+    }
+
+    // A free shirt tapped on the dress-up screen, as a player would.
+    private static void DressOnScreen(GameSession game)
+    {
+        var d = new DressUpDriver(game);
+        d.WaitScreen();
+        var shirt = CostumeManager.GetCostumesByType(CostumeType.Shirt).First(c => c.IsValid() && !c.isColorOption && c.price.type == CostumePrice.Type.Free);
+        d.Tab(CostumeType.Shirt);
+        game.Step(0.3f);
+        d.Tap(d.Cell(shirt.skin));
+        game.StepUntil("the shirt on the model", () => CharacterManager.characterPlayer.skin.GetCostumeConfig(CostumeType.Shirt) == shirt, 5f);
     }
 
     // An off-theme shirt and nothing else of note: dressed enough to battle, well under every threshold.

@@ -52,6 +52,9 @@ public sealed record GameScreens
     /// <summary>The match's result, reward and breakdown.</summary>
     public required PKCompleteGUI pkComplete { get; init; }
 
+    /// <summary>The photograph screen.</summary>
+    public required Photograph photograph { get; init; }
+
     /// <summary>Builds every screen onto <paramref name="overlay"/> and switches the canvas on.</summary>
     public static GameScreens Build(GameContent content, GameOverlay overlay)
     {
@@ -67,10 +70,19 @@ public sealed record GameScreens
             pkConfirm = PKConfirmScreen.Build(overlay),
             pkBattle = PKBattleScreen.Build(overlay, popups),
             pkComplete = PKCompleteScreen.Build(overlay, popups),
+            photograph = PhotographScreen.Build(overlay, content),
             loading = LoadingScreen.Build(overlay),
         };
+        HideModesWithoutScreen(screens.home);
         overlay.Activate();
         s_current = screens;
         return screens;
+    }
+
+    // A mode button whose screen is not in the game would leave the player on an empty stage: it stays hidden.
+    private static void HideModesWithoutScreen(Home home)
+    {
+        if (home.btnPhotograph != null && EngineObject.FindObjectOfType<Photograph>(includeInactive: true) == null)
+            home.btnPhotograph.sceneObject.SetActive(false);
     }
 }

@@ -30,6 +30,7 @@ public static class HomeScreen
         home.uiGroup = ui.Get<UIGroup>();
         (home.popupPKStart, home.popupPKIntro) = (popups.pkStart, popups.pkIntro);
         (start.popupDailyReward, start.popupRating) = (popups.dailyReward, popups.rating);
+        start.rating = RatingPopup.Check(start);
 
         ui.Child("Model").Anchor(UIAnchor.Center).Size(460f, 1100f).At(0f, 80f).Image(Color.clear).Button()
             .Out<Button>(b => holder.Add<HomeCharacterInteract>().btnCharacterInteract = b);
@@ -53,6 +54,7 @@ public static class HomeScreen
         home.btnWardrobe = ModeButton(modes, "Wardrobe", UIKitIcon.Hanger, UIKitTone.Accent);
         home.btnPK = ModeButton(modes, "PK Battle", UIKitIcon.Crown, UIKitTone.Primary, 1.15f);
         home.btnPhotograph = ModeButton(modes, "Photo", UIKitIcon.Camera, UIKitTone.Secondary);
+        TutorialFocusBuilder.Build(home);
         return home;
     }
 
@@ -62,7 +64,7 @@ public static class HomeScreen
         var chip = top.Child("Profile").Anchor(UIAnchor.Left).Size(ChipHeight + 20f).At(ScreenMargin, 0f);
         chip.Child("Face").Stretch().Sliced(UIShapes.Card((ChipHeight + 20f) * 0.5f), paper).Out(out Image face);
         var portrait = content.portraits.Values.FirstOrDefault();
-        chip.Child("Portrait").Stretch(8f).Image(portrait, preserveAspect: true).Raycast(false);
+        chip.Child("Portrait").Stretch(8f).Image(portrait, preserveAspect: true).Raycast(false).With<PlayerInfoAvatar>();
         UIKitParts.Press(chip, face, null);
         return Opener(chip.sceneObject, popup)!;
     }
