@@ -104,6 +104,7 @@ public static class HomeScreen
         var gear = top.IconButton(UIKitIcon.Settings, tone: UIKitTone.Primary, size: size, name: "Settings")
             .Anchor(UIAnchor.Right).Pivot(0.5f, 0.5f).At(gearAt.X, gearAt.Y);
         Opener(buttons[^1].sceneObject, popups.gender.GetComponent<UIPopupBehaviour>());
+        SettingsToggleButtons.Wire(buttons[0], buttons[1], buttons[2]);
         var settings = top.Add<Settings>();
         settings.btnMain = gear.Get<Button>();
         settings.canvasGroup = drop.Get<CanvasGroup>();
