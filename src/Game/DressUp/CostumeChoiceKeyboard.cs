@@ -28,6 +28,7 @@ public sealed class CostumeChoiceKeyboard : MonoCached
     private CostumeChoiceUnlock? _unlock;
     private int _cursorIndex = -1;
     private bool _backPressed;
+    private ArrowKeyClaim? _claim;
 
     public List<CostumeChoiceTab> tabs { get => _tabs; set => _tabs = value ?? []; }
     public ScrollRect? tabScrollRect { get => _tabScrollRect; set => _tabScrollRect = value; }
@@ -53,6 +54,9 @@ public sealed class CostumeChoiceKeyboard : MonoCached
         EventSystem.backKeyPressed += EventSystem_BackKeyPressed;
         StaticBus<EventCostumeChoiceTab>.Subscribe(StaticBus_CostumeChoiceTab);
         _cursor?.sceneObject.SetActive(false);
+        // While the screen is up the arrows and Enter are this screen's; the focus ring then moves with Tab.
+        _claim = sceneObject.AddComponent<ArrowKeyClaim>();
+        _claim.enabled = false;
     }
 
     protected override void OnDestroy()
@@ -65,7 +69,9 @@ public sealed class CostumeChoiceKeyboard : MonoCached
     {
         var back = _backPressed;
         _backPressed = false;
-        if (_choice == null || !_choice.isShown || UIPopupBehaviour.popupCount > 0) return;
+        var active = _choice != null && _choice.isShown && UIPopupBehaviour.popupCount == 0;
+        if (_claim != null) _claim.enabled = active;
+        if (!active) return;
         if (back) Back();
         if (Input.control)
         {
