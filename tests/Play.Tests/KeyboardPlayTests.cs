@@ -47,17 +47,10 @@ public sealed class KeyboardPlayTests
         FocusBy(game, KeyCode.Tab, c => c.name == "Wardrobe");
         game.PressKey(KeyCode.Return);
         d.WaitScreen();
-        // The dress-up screen keeps the arrows and Enter for its own cursor; the focus ring moves with Tab (and the
-        // pad), and Space presses what it is on.
-        FocusBy(game, KeyCode.Tab, c => c.name == "Save");
-        game.host.input.ConnectGamepad();
-        for (var i = 0; i < 6 && FocusNavigator.focused?.GetComponentInParent<CostumeChoiceItem>() is not { isSelected: false, config: { isUnlocked: true, skin.Length: > 0 } }; i++)
-        {
-            game.host.input.PressGamepadButton(GamepadButton.DpadDown);
-            game.Step(0.1f);
-        }
+        // The dress-up screen claims the arrows: up and down walk its costume grid, Enter puts the focused one on.
+        FocusBy(game, KeyCode.DownArrow, c => c.GetComponentInParent<CostumeChoiceItem>() is { isSelected: false, config: { isUnlocked: true, skin.Length: > 0 } });
         var cell = FocusNavigator.focused!.GetComponentInParent<CostumeChoiceItem>()!;
-        game.PressKey(KeyCode.Space);
+        game.PressKey(KeyCode.Return);
         game.Step(0.5f);
         Assert.Same(cell.config, d.Worn(cell.config!.type));
         Assert.True(cell.isSelected, $"Enter put on {cell.config} but its cell does not show it");

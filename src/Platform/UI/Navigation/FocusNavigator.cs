@@ -9,7 +9,7 @@ namespace Platform;
 /// <list type="bullet">
 /// <item>Arrow keys, the D-pad and the left stick move focus (held, the pad repeats after <see cref="RepeatDelay"/>
 /// every <see cref="RepeatInterval"/> seconds); Tab and Shift+Tab go through the controls in reading order. While a
-/// screen holds an <see cref="ArrowKeyClaim"/> the arrow keys and Enter are its own (Space still presses the focused control).</item>
+/// screen holds an <see cref="ArrowKeyClaim"/> the arrow keys are its own.</item>
 /// <item>Enter, Space and the pad's south button press the focused control as a click would; the east button is
 /// the back key, like Escape; the shoulder buttons switch tabs (<see cref="ITabSwitchTarget"/>).</item>
 /// <item>The first press only shows focus (on the selected control, else the first in reading order); moving the
@@ -177,8 +177,8 @@ public static class FocusNavigator
             if (Input.GetKeyDown(KeyCode.DownArrow)) Move(MoveDirection.Down);
         }
         if (Input.GetKeyDown(KeyCode.Tab)) Cycle(Input.shift ? -1 : 1);
-        // Alt+Enter belongs to the window (fullscreen); a screen that claims the arrows presses its own choice with Enter.
-        var enter = !Input.alt && !arrowKeysClaimed && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter));
+        // Alt+Enter belongs to the window (fullscreen).
+        var enter = !Input.alt && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter));
         if (enter || Input.GetKeyDown(KeyCode.Space)) Submit();
     }
 
