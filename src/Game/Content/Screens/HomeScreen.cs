@@ -31,6 +31,7 @@ public static class HomeScreen
         (home.popupPKStart, home.popupPKIntro) = (popups.pkStart, popups.pkIntro);
         (start.popupDailyReward, start.popupRating) = (popups.dailyReward, popups.rating);
         start.rating = RatingPopup.Check(start);
+        start.dailyReward = DailyRewardPopup.Check(start);
 
         ui.Child("Model").Anchor(UIAnchor.Center).Size(460f, 1100f).At(0f, 80f).Image(Color.clear).Button()
             .Out<Button>(b => holder.Add<HomeCharacterInteract>().btnCharacterInteract = b);
