@@ -53,12 +53,14 @@ public sealed record GamePopups
     {
         ArgumentNullException.ThrowIfNull(content);
         var receive = ReceivePopup.Build();
+        var received = receive.GetComponent<UIPopupBehaviour>()!;
         return new GamePopups
         {
             confirm = ConfirmPopup.Build(),
             gender = GenderPopup.Build(),
             receive = receive,
             quest = QuestPopup.Build(QuestGiftPopup.Build(receive)),
+            dailyReward = DailyRewardPopup.Build(content, received),
             profile = PlayerInfoPopup.Build(),
             rating = RatingPopup.Build(),
             pkStart = PKStartPopup.Build(),
