@@ -11,7 +11,7 @@ namespace Game;
 public static class ShopPopup
 {
     public const float Width = 940f;
-    public const float Height = 1320f;
+    public const float Height = 1220f;
     public const float PlaceSize = 230f;
 
     /// <summary>The shop's template; what it gives is listed in <paramref name="receive"/>.</summary>
@@ -54,7 +54,7 @@ public static class ShopPopup
 
     private static void FreeGems(UINode sections)
     {
-        var node = sections.Child("Free Gems").Size(Width - 96f, 420f).Card(blush, CellRadius, shadow: false);
+        var node = sections.Child("Free Gems").Size(Width - 96f, 330f).Card(blush, CellRadius, shadow: false);
         var section = node.Add<ShopRewardGem>();
         node.Label("Free gems", heading.WithSize(50f), 600f).Anchor(UIAnchor.Top).At(0f, -24f);
         node.Icon(UIKitIcon.Gem, 150f).Anchor(UIAnchor.Left).At(80f, -10f);

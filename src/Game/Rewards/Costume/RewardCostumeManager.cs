@@ -22,8 +22,19 @@ public sealed class RewardCostumeManager : MonoSingleton<RewardCostumeManager>
     private CostumeSet? _costumeSet;
     private Action<UIPopupBehaviour>? _onSpawnPopup;
     private Action? _onReward;
+    private bool _isAwake;
 
-    public UIButtonOpenPopup? btnReward { get => _btnReward; set => _btnReward = value; }
+    /// <summary>The home's Rewards button; set on a live manager, it is connected and shown or hidden at once.</summary>
+    public UIButtonOpenPopup? btnReward
+    {
+        get => _btnReward;
+        set
+        {
+            Disconnect();
+            _btnReward = value;
+            if (_isAwake) Connect();
+        }
+    }
     public Transform? rootCostume { get => _rootCostume; set => _rootCostume = value; }
     public UIPopupBehaviour? popupReceive { get => _popupReceive; set => _popupReceive = value; }
     public AudioConfig? sfxUnlock { get => _sfxUnlock; set => _sfxUnlock = value; }
@@ -36,15 +47,25 @@ public sealed class RewardCostumeManager : MonoSingleton<RewardCostumeManager>
     protected override void Awake()
     {
         base.Awake();
-        UpdateRewardButton();
-        _onSpawnPopup = BtnReward_OnSpawnPopup;
-        if (_btnReward != null) _btnReward.eventSpawnPopup += _onSpawnPopup;
+        _isAwake = true;
+        Connect();
     }
 
     protected override void OnDestroy()
     {
-        if (_btnReward != null && _onSpawnPopup != null) _btnReward.eventSpawnPopup -= _onSpawnPopup;
+        Disconnect();
         base.OnDestroy();
+    }
+
+    private void Connect()
+    {
+        UpdateRewardButton();
+        if (_btnReward != null) _btnReward.eventSpawnPopup += _onSpawnPopup ??= BtnReward_OnSpawnPopup;
+    }
+
+    private void Disconnect()
+    {
+        if (_btnReward != null && _onSpawnPopup != null) _btnReward.eventSpawnPopup -= _onSpawnPopup;
     }
 
     /// <summary>Decides the offer now and shows it on the button; true when a set is on offer.</summary>
