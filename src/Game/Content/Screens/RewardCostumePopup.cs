@@ -9,7 +9,7 @@ public static class RewardCostumePopup
 {
     public const float Width = 920f;
     public const float Height = 1500f;
-    public const float ModelScale = 260f;
+    public const float ModelScale = 102f;
 
     /// <summary>
     /// The offer on the home screen: its manager on <paramref name="home"/>, the set's preview on the Rewards
@@ -20,7 +20,7 @@ public static class RewardCostumePopup
         ArgumentNullException.ThrowIfNull(home);
         ArgumentNullException.ThrowIfNull(rewards);
         ArgumentNullException.ThrowIfNull(popups);
-        var preview = UINode.Of(rewards.sceneObject).Child("Preview").Anchor(UIAnchor.BottomRight).Size(90f).At(18f, 6f);
+        var preview = UINode.Of(rewards.sceneObject).Child("Preview").Anchor(UIAnchor.BottomRight).Size(80f).At(22f, 16f);
         var manager = home.AddComponent<RewardCostumeManager>();
         manager.btnReward = rewards;
         manager.rootCostume = preview.rect;

@@ -12,7 +12,7 @@ namespace Game;
 public sealed class RewardCostumeManager : MonoSingleton<RewardCostumeManager>
 {
     /// <summary>The scale of the set's preview icons on the button.</summary>
-    public const float PreviewScale = 0.3f;
+    public const float PreviewScale = 0.13f;
 
     [SerializeField] private UIButtonOpenPopup? _btnReward;
     [SerializeField] private Transform? _rootCostume;
@@ -132,7 +132,7 @@ public sealed class RewardCostumeManager : MonoSingleton<RewardCostumeManager>
         for (var i = Math.Min(1, items.Count - 1); i >= 0; i--)
         {
             var icon = CostumeIcon.Spawn(items[i].config, _rootCostume, PreviewScale);
-            if (icon != null && i == 1) icon.transform.localPosition = new Vector3(-36f, -12f, 0f);
+            if (icon != null && i == 1) icon.transform.localPosition = new Vector3(-22f, 10f, 0f);
         }
     }
 
