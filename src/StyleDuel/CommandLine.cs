@@ -29,6 +29,7 @@ public static class CommandLine
         new(ScriptFlag, LaunchOptionKind.Path, "FILE", "play the steps in FILE over the game: wait SECONDS, click PATH, shot FILE.png, quit"),
         new("--headless", LaunchOptionKind.Switch, "", "run the engine without a window"),
         new("--seconds", LaunchOptionKind.NonNegativeNumber, "N", "with --headless: run for N seconds of game time (3 by default)"),
+        new(SaveChurn.Flag, LaunchOptionKind.Switch, "", "with --headless: change and save every saved block over and over for --seconds of real time (a crash-safety aid)"),
         new(AutomationLaunch.Flag, LaunchOptionKind.Port, "PORT", "answer testers' tools on http://127.0.0.1:PORT (GET /ui, GET /state); off unless given"),
         new(Game.ModelSheetCommand.Flag, LaunchOptionKind.Path, "DIR", "write labelled contact sheets of the model and the costumes into DIR, without a window"),
         new(HelpFlag, LaunchOptionKind.Switch, "", "print this text and quit"),

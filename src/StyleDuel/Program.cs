@@ -43,6 +43,7 @@ public static class Program
     private static int RunHeadless(string[] args, string dataFolder)
     {
         var options = LaunchOptions.Parse(args);
+        if (args.Contains(SaveChurn.Flag)) return SaveChurn.Run(dataFolder, options.seconds, Console.Out);
         using var host = new HeadlessHost(dataFolder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; Application.Quit(); });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; Application.Quit(); });

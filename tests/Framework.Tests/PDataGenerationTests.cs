@@ -123,15 +123,22 @@ public sealed class PDataGenerationTests : IDisposable
         Assert.Single(Directory.GetFiles(saveFolder, ProbeBlock.fileName + ".corrupt-*"));
     }
 
-    [Fact]
-    public void A_damaged_commit_record_is_moved_aside_and_the_block_files_load_as_they_are()
+    [Theory]
+    [InlineData("flip")]
+    [InlineData("cut")]
+    [InlineData("empty")]
+    public void A_commit_record_that_fails_its_check_is_an_unfinished_commit_dropped_at_start_and_the_block_files_load_as_they_are(string damage)
     {
         SaveGenerations(5);
-        File.WriteAllBytes(commitRecord, Flip(File.ReadAllBytes(commitRecord), 30));
+        var record = File.ReadAllBytes(commitRecord);
+        File.WriteAllBytes(commitRecord, damage switch { "flip" => Flip(record, 30), "cut" => record[..(record.Length / 2)], _ => [] });
 
         using var host = new HeadlessHost(_folder.path);
         Assert.Equal(5, ProbeBlock.coins.value);
-        Assert.Single(Directory.GetFiles(saveFolder, ".commit.corrupt-*"));
+        Assert.False(File.Exists(commitRecord));
+        Assert.Empty(host.warnings);
+        ProbeBlock.Save();
+        Assert.Equal(2, PDataHelper.GenerationOf(ProbeBlock.fileName));
     }
 
     [Fact]

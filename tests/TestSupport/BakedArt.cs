@@ -31,6 +31,8 @@ internal static class BakedArt
         {
             GameScenes.Start();
             host.StepUntil("the first boot of the run to reach the Game scene", () => SceneManager.activeScene.name == GameScenes.Main, 60f);
+            // The game draws its menu icons when a menu first shows them; every boot of the run starts with them drawn.
+            GameContent.loaded?.costumes.DrawIcons();
         }
         var cache = Path.Combine(folder, "cache", "art");
         if (!Directory.Exists(cache)) throw new InvalidOperationException($"Booting the game drew no art cache into '{cache}'.");

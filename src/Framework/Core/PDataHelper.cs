@@ -64,8 +64,8 @@ public static class PDataHelper
     }
 
     /// <summary>
-    /// Saves every live block as one generation: each block's new file and a commit record holding all of them
-    /// are written, the record is flushed to disk, then each file is swapped in. A block that cannot be encoded is
+    /// Saves every live block as one generation: a commit record holding every block's new file is written and
+    /// flushed to disk, then each file is swapped in by a rename. A block that cannot be encoded is
     /// logged and keeps its previous file; failures to write reach the caller.
     /// </summary>
     public static void SaveAll() => SaveSet(null, "save");
@@ -174,8 +174,8 @@ public static class PDataHelper
         Directory.CreateDirectory(folder);
         new PDataJournal(next, files).Write(folder);
         s_generation = next;
+        // The renames need no flush of their own: until they reach the disk the commit record brings them back.
         foreach (var (name, bytes) in files) ReplaceFile(folder, name, bytes);
-        DirectorySync.Flush(folder);
     }
 
     /// <summary>

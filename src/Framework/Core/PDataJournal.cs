@@ -29,30 +29,40 @@ internal sealed class PDataJournal
 
     public IReadOnlyList<(string name, byte[] bytes)> files { get; }
 
-    /// <summary>Writes the record to a temporary file, flushes it, renames it into place and flushes the folder.</summary>
+    /// <summary>
+    /// Writes the record over the previous one and flushes it to disk: one flush is the whole cost of a set save's
+    /// safety. A record cut short fails its check and so reads as "no commit": the block files are untouched until
+    /// the flush returns. A new record's folder entry is flushed too.
+    /// </summary>
     public void Write(string folder)
     {
         var bytes = Encode();
         var path = Path.Combine(folder, FileName);
-        var temp = Path.Combine(folder, FileName + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        var kind = BoundedFile.KindOf(path);
+        if (kind is FileKind.Directory or FileKind.Special) FileQuarantine.MoveAside(path);
+        using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(temp, path, overwrite: true);
-        DirectorySync.Flush(folder);
+        if (kind != FileKind.Regular) DirectorySync.Flush(folder);
     }
 
-    /// <summary>The record in <paramref name="folder"/>; null when there is none or it is damaged (then moved aside).</summary>
+    /// <summary>
+    /// The record in <paramref name="folder"/>; null when there is none or it does not pass its check. Such a record
+    /// is a commit that never completed (the block files were not touched yet), so it is dropped.
+    /// </summary>
     public static PDataJournal? Read(string folder)
     {
         var path = Path.Combine(folder, FileName);
         var read = BoundedFile.Read(path, MaxBytes);
         if (read.status == FileReadStatus.Missing) return null;
         var journal = read.ok ? Decode(read.bytes!) : null;
-        if (journal == null) FileQuarantine.MoveAside(path);
-        return journal;
+        if (journal != null) return journal;
+        Log.Info($"Saved blocks: an unfinished commit record was dropped ({read.error ?? "it fails its check"}).");
+        if (read.status == FileReadStatus.NotRegular) FileQuarantine.MoveAside(path);
+        else File.Delete(path);
+        return null;
     }
 
     /// <summary>Whether <paramref name="name"/> can be a block file's name: a plain name inside the save folder.</summary>

@@ -3,9 +3,9 @@ using Platform;
 namespace Game;
 
 /// <summary>
-/// The boot settings, applied once per process after the first scene's objects exist. On a phone the frame rate
-/// would be capped at the screen's refresh rate (at most 60) with vsync off; a desktop keeps the engine's own
-/// pacing.
+/// The boot settings, applied once per process after the first scene's objects exist: the haptics switch follows
+/// the saved vibration setting from now on. On a phone the frame rate would also be capped at the screen's refresh
+/// rate (at most 60) with vsync off; a desktop keeps the engine's own pacing.
 /// </summary>
 public static class GameMasterInit
 {
@@ -24,5 +24,10 @@ public static class GameMasterInit
     {
         if (s_done) return;
         s_done = true;
+        var vibration = DataMaster.settingsVibration;
+        Haptics.enabled = vibration.value;
+        vibration.eventValueChanged += Vibration_EventValueChanged;
     }
+
+    private static void Vibration_EventValueChanged(bool on) => Haptics.enabled = on;
 }

@@ -12,7 +12,7 @@ public sealed class Loading : MonoCached
 {
     [SerializeField] private Image? _imgProgress;
     [SerializeField] private UIGroup? _uiGroup;
-    [SerializeField] private float _duration = 1.2f;
+    [SerializeField] private float _duration = 0.8f;
 
     private TweenHandle? _tween;
 

@@ -132,6 +132,18 @@ public static class PreferenceStore
         s_dirty = true;
     }
 
+    // A save cut short by a crash leaves its temporary file behind; without this they would pile up.
+    private static void RemoveTemporaryFiles()
+    {
+        var folder = Application.persistentDataPath;
+        if (!Directory.Exists(folder)) return;
+        foreach (var temp in Directory.GetFiles(folder, $".{FileName}.*.tmp"))
+        {
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"A temporary preferences file could not be removed: {e.Message}"); }
+        }
+    }
+
     private static string Serialize(Dictionary<string, object> map)
     {
         var root = new JsonObject();
@@ -156,6 +168,7 @@ public static class PreferenceStore
     private static Dictionary<string, object> Load()
     {
         var path = filePath;
+        RemoveTemporaryFiles();
         var (result, text) = BoundedFile.ReadText(path, MaxFileBytes);
         if (result.status == FileReadStatus.Missing) return new(StringComparer.Ordinal);
         var loaded = text == null ? null : PreferenceFile.Parse(text, out _);

@@ -121,12 +121,15 @@ public sealed class ArtCache
     {
         var table = new ArtCacheTable { key = key, padding = atlas.padding, maxPageSize = atlas.maxPageSize };
         var pageIndex = new Dictionary<Texture2D, int>();
+        // Compressing a page takes far longer than writing it, and a big book has several: compress them side by side.
+        var encoded = new byte[atlas.pages.Count][];
+        Parallel.For(0, atlas.pages.Count, p => encoded[p] = EncodePng(atlas.pages[p]));
         for (var p = 0; p < atlas.pages.Count; p++)
         {
             var page = atlas.pages[p];
             pageIndex[page] = p;
             var file = $"page-{p}.png";
-            var png = EncodePng(page);
+            var png = encoded[p];
             File.WriteAllBytes(Path.Combine(folder, file), png);
             table.pages.Add(new ArtCachePage { file = file, width = page.width, height = page.height, sha256 = Convert.ToHexStringLower(SHA256.HashData(png)) });
         }

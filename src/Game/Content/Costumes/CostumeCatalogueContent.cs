@@ -14,17 +14,25 @@ public sealed class CostumeCatalogueContent
     /// <summary>The side of an icon template in canvas units (menus show it scaled down, about a quarter).</summary>
     public const float IconTemplateSize = 600f;
 
-    private CostumeCatalogueContent(TextureAtlas icons, IReadOnlyList<CostumeItem> items, IReadOnlyList<CostumeSet> sets,
+    private readonly DeferredArtBook _icons;
+
+    private CostumeCatalogueContent(DeferredArtBook icons, IReadOnlyList<CostumeItem> items, IReadOnlyList<CostumeSet> sets,
         IReadOnlyDictionary<CostumeSet, string> setNames)
     {
-        this.icons = icons;
+        _icons = icons;
         this.items = items;
         this.sets = sets;
         this.setNames = setNames;
     }
 
-    /// <summary>Every icon, by <see cref="CostumeIcons.ArtName"/>.</summary>
-    public TextureAtlas icons { get; }
+    /// <summary>Every icon, by <see cref="CostumeIcons.ArtName"/>; its pages are drawn when first shown.</summary>
+    public TextureAtlas icons => _icons.atlas;
+
+    /// <summary>Whether the icons have been drawn (or were read from the art cache).</summary>
+    public bool iconsDrawn => _icons.isDrawn;
+
+    /// <summary>Draws the icons now, rather than when a menu first shows one (and keeps them in the art cache).</summary>
+    public void DrawIcons() => _icons.DrawNow();
 
     /// <summary>The catalogue templates in catalogue order (colour variants right after their parents).</summary>
     public IReadOnlyList<CostumeItem> items { get; }
@@ -45,7 +53,9 @@ public sealed class CostumeCatalogueContent
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(cache);
         designs ??= CostumeCatalogue.Designs();
-        var atlas = new CostumeIcons(rig, data).Book(designs).Bake(cache);
+        // The icons are drawn when a menu first shows one, not at start (unless the cache already has them).
+        var deferred = DeferredArtBook.Bake(new CostumeIcons(rig, data).Book(designs), cache);
+        var atlas = deferred.atlas;
         var bySkin = new Dictionary<string, CostumeItem>(StringComparer.Ordinal);
         var items = new List<CostumeItem>(designs.Count);
         foreach (var design in designs)
@@ -63,7 +73,7 @@ public sealed class CostumeCatalogueContent
             sets.Add(set);
             setNames.Add(set, name);
         }
-        return new CostumeCatalogueContent(atlas, items, sets, setNames);
+        return new CostumeCatalogueContent(deferred, items, sets, setNames);
     }
 
     /// <summary>A small UI template showing <paramref name="icon"/>: a square image that keeps the icon's shape.</summary>

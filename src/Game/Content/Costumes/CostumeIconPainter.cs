@@ -22,12 +22,17 @@ public static class CostumeIconPainter
         ArtPainter.Outline(c, card, GarmentPalette.Shade(dark, 0.25f).WithAlpha(140), 2f);
     }
 
-    /// <summary>The card with the item's drawings framed on it.</summary>
-    public static void DrawItem(SKCanvas c, int size, PKThemeType theme, IReadOnlyList<CostumeIconLayer> layers, Func<CostumeIconLayer, bool> focus)
+    /// <summary>The part of the sheet an icon frames: what the focused layers paint, else what all of them paint.</summary>
+    public static SKRect Frame(IReadOnlyList<CostumeIconLayer> layers, Func<CostumeIconLayer, bool> focus)
+    {
+        var frame = ContentBounds(layers.Where(focus).ToList());
+        return frame.IsEmpty ? ContentBounds(layers) : frame;
+    }
+
+    /// <summary>The card with the item's drawings scaled so that <paramref name="frame"/> fills it.</summary>
+    public static void DrawItem(SKCanvas c, int size, PKThemeType theme, IReadOnlyList<CostumeIconLayer> layers, SKRect frame)
     {
         DrawCard(c, size, theme);
-        var frame = ContentBounds(layers.Where(focus).ToList());
-        if (frame.IsEmpty) frame = ContentBounds(layers);
         if (frame.IsEmpty) return;
         var inner = size - 2f * size * 0.13f;
         var scale = MathF.Min(inner / frame.Width, inner / frame.Height);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Platform;
 using SkiaSharp;
@@ -26,6 +27,7 @@ public sealed class CostumeIcons
     private readonly Dictionary<string, ArtPiece> _artPieces = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _bookKeys = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _slotBones;
+    private readonly ConcurrentDictionary<string, Lazy<SKRect>> _frames = new(StringComparer.Ordinal);
 
     public CostumeIcons(ModelRig rig, SkeletonData data)
     {
@@ -63,8 +65,10 @@ public sealed class CostumeIcons
                 c => CostumeIconPainter.DrawSwatch(c, Size, tone), $"swatch:{ArtPalette.Key(tone)}");
         }
         var layers = Layers(design, out var focus, out var parameters);
+        // A colour variant has its parent's shape, so the family measures its frame once, whichever is drawn first.
+        var frame = _frames.GetOrAdd(design.parentSkin ?? design.skin, _ => new Lazy<SKRect>(() => CostumeIconPainter.Frame(layers, focus)));
         return new ArtPiece(ArtName(design.skin), Size, Size, new Vector2(0.5f, 0.5f),
-            c => CostumeIconPainter.DrawItem(c, Size, design.theme, layers, focus), parameters);
+            c => CostumeIconPainter.DrawItem(c, Size, design.theme, layers, frame.Value), parameters);
     }
 
     /// <summary>The drawings that make up a design's icon, in draw order, and which of them the card frames.</summary>

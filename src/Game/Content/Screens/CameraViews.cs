@@ -11,7 +11,7 @@ public sealed record CameraViews(Platform.RectTransform character, Platform.Rect
     public static readonly ScreenBand characterBand = StageFraming.homeBand;
 
     /// <summary>The dress-up screen: the model above the costume sheet that fills the lower half.</summary>
-    public static readonly ScreenBand selectCostumeBand = new(0.43f, 0.205f);
+    public static readonly ScreenBand selectCostumeBand = new(0.38f, 0.125f);
 
     /// <summary>The battle: both models side by side, a little below the centre (the score bar is above them).</summary>
     public static readonly ScreenBand pkBattleBand = new(0.62f, -0.08f);

@@ -45,6 +45,7 @@ public static class CostumeChoiceScreen
         var header = ui.HeaderBar("Dress Up", null, DataResources.gem.value, out _);
         var home = header.Find("Back").Add<UIButtonHome>();
         home.popupConfirm = popups.confirm;
+        home.popupRanking = popups.ranking;
         choice.btnHome = home;
 
         var sheet = ui.Child("Sheet").Anchor(UIAnchor.BottomStretch).Height(SheetHeight).At(0f, -CardRadius).Card(blush.WithAlpha(0.97f));

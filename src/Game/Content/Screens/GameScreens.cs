@@ -69,8 +69,16 @@ public sealed record GameScreens
             pkComplete = PKCompleteScreen.Build(overlay, popups),
             loading = LoadingScreen.Build(overlay),
         };
+        HideModesWithoutScreen(screens.home);
         overlay.Activate();
         s_current = screens;
         return screens;
+    }
+
+    // A mode button whose screen is not in the game would leave the player on an empty stage: it stays hidden.
+    private static void HideModesWithoutScreen(Home home)
+    {
+        if (home.btnPhotograph != null && EngineObject.FindObjectOfType<Photograph>(includeInactive: true) == null)
+            home.btnPhotograph.sceneObject.SetActive(false);
     }
 }

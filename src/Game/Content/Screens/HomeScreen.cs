@@ -95,6 +95,9 @@ public static class HomeScreen
         for (var i = 0; i < items.Length; i++)
             buttons.Add(drop.IconButton(items[i].icon, tone: UIKitTone.Secondary, size: size, name: items[i].name)
                 .Anchor(UIAnchor.Right).Pivot(0.5f, 0.5f).At(gearAt.X, gearAt.Y - (i + 1) * step).rect);
+        Toggle<UIButtonSettingsToggleMusic>(buttons[0], UIKitIcon.Music, UIKitIcon.MusicOff);
+        Toggle<UIButtonSettingsToggleSound>(buttons[1], UIKitIcon.Sound, UIKitIcon.SoundOff);
+        Toggle<UIButtonSettingsToggleVibration>(buttons[2], UIKitIcon.Vibration, UIKitIcon.VibrationOff);
         var gear = top.IconButton(UIKitIcon.Settings, tone: UIKitTone.Primary, size: size, name: "Settings")
             .Anchor(UIAnchor.Right).Pivot(0.5f, 0.5f).At(gearAt.X, gearAt.Y);
         Opener(buttons[^1].sceneObject, popups.gender.GetComponent<UIPopupBehaviour>());
@@ -103,6 +106,15 @@ public static class HomeScreen
         settings.canvasGroup = drop.Get<CanvasGroup>();
         settings.background = backdrop.rect;
         settings.btnDrop = buttons;
+    }
+
+    // A settings switch on a drop button: its icon shows the setting on or crossed out.
+    private static void Toggle<T>(RectTransform button, UIKitIcon on, UIKitIcon off) where T : UIButtonSettingsToggle, new()
+    {
+        var toggle = button.sceneObject.AddComponent<T>();
+        toggle.imgIcon = button.Find(on.ToString())?.sceneObject.GetComponent<Image>();
+        toggle.txrOn = UIKitArt.Icon(on);
+        toggle.txrOff = UIKitArt.Icon(off);
     }
 
     // A big mode button: its icon in a white disc above the label.

@@ -16,6 +16,8 @@ public sealed class GameContentFixture : IDisposable
             coldCache = ArtCache.ForApplication();
             using var steps = GameContent.LoadSteps(coldCache);
             while (steps.MoveNext()) coldProgress.Add(steps.Current);
+            // The first session opens a menu, which draws the costume icons into the cache.
+            GameContent.loaded!.costumes.DrawIcons();
         }
         using (new HeadlessHost(folder.path))
         {

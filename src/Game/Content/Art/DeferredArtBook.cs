@@ -1,0 +1,176 @@
+using System.Numerics;
+using Platform;
+
+namespace Game;
+
+/// <summary>
+/// A book baked only when first needed: on a cache miss nothing is drawn at start, yet the atlas and its sprites
+/// exist at once, because every piece has one size and no trim, so where each lands is known before it is drawn.
+/// The first time any page's pixels are asked for (when one of its sprites is first drawn, or read), the whole book
+/// is drawn, stored in the cache and handed out; a cached book loads as any other. Menu icons are such a book: a
+/// first start need not draw hundreds of them before the player has opened a menu.
+/// </summary>
+public sealed class DeferredArtBook
+{
+    private readonly ArtBook _book;
+    private readonly ArtCache _cache;
+    private readonly string _key;
+    private readonly (int page, RectInt rect)[] _places;
+    private readonly (int width, int height)[] _pageSizes;
+    private readonly Lazy<TextureAtlas> _drawn;
+
+    private DeferredArtBook(ArtBook book, ArtCache cache, string key)
+    {
+        _book = book;
+        _cache = cache;
+        _key = key;
+        (_places, _pageSizes) = Layout(book);
+        _drawn = new Lazy<TextureAtlas>(Draw, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private readonly Lock _redrawGate = new();
+    private bool _loaded;
+
+    /// <summary>Whether the book has been drawn (or came from the cache).</summary>
+    public bool isDrawn => _loaded || _drawn.IsValueCreated;
+
+    /// <summary>The atlas of the book's sprites.</summary>
+    public TextureAtlas atlas { get; private set; } = null!;
+
+    /// <summary>
+    /// The atlas of <paramref name="book"/>: loaded from <paramref name="cache"/> when it holds the book, otherwise one
+    /// whose pages draw the book when first asked for their pixels. A book whose pieces differ in size, or are
+    /// trimmed, is drawn at once as <see cref="ArtBook.Bake"/> does.
+    /// </summary>
+    public static DeferredArtBook Bake(ArtBook book, ArtCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(book);
+        ArgumentNullException.ThrowIfNull(cache);
+        var deferred = new DeferredArtBook(book, cache, book.ComputeKey());
+        if (!IsUniform(book))
+        {
+            deferred.atlas = book.Bake(cache);
+            deferred._loaded = true;
+        }
+        else if (cache.TryLoad(book.name, deferred._key, deferred.Redraw) is { } cached)
+        {
+            deferred.atlas = cached;
+            deferred._loaded = true;
+        }
+        else deferred.atlas = deferred.Placeholder();
+        return deferred;
+    }
+
+    /// <summary>Draws the book now if it has not been drawn yet (a loading step or a test that wants it ready).</summary>
+    public void DrawNow()
+    {
+        if (!isDrawn) _ = _drawn.Value;
+    }
+
+    private static bool IsUniform(ArtBook book) =>
+        book.pieces.Count > 0 && book.pieces.All(p => !p.trim && p.width == book.pieces[0].width && p.height == book.pieces[0].height);
+
+    /// <summary>Cells of one size in rows, page after page, each page no larger than its rows need.</summary>
+    private static ((int page, RectInt rect)[] places, (int width, int height)[] pages) Layout(ArtBook book)
+    {
+        if (!IsUniform(book)) return ([], []);
+        var (w, h, pad, max) = (book.pieces[0].width, book.pieces[0].height, book.padding, book.maxPageSize);
+        var columns = Math.Max(1, max / (w + 2 * pad));
+        var rows = Math.Max(1, max / (h + 2 * pad));
+        var perPage = columns * rows;
+        var count = book.pieces.Count;
+        var places = new (int, RectInt)[count];
+        for (var i = 0; i < count; i++)
+        {
+            var slot = i % perPage;
+            places[i] = (i / perPage, new RectInt(slot % columns * (w + 2 * pad) + pad, slot / columns * (h + 2 * pad) + pad, w, h));
+        }
+        var pages = new (int, int)[(count + perPage - 1) / perPage];
+        for (var p = 0; p < pages.Length; p++)
+        {
+            var onPage = Math.Min(perPage, count - p * perPage);
+            var usedRows = (onPage + columns - 1) / columns;
+            var width = (int)BitOperations.RoundUpToPowerOf2((uint)(Math.Min(onPage, columns) * (w + 2 * pad)));
+            var height = (int)BitOperations.RoundUpToPowerOf2((uint)(usedRows * (h + 2 * pad)));
+            pages[p] = (Math.Min(width, max), Math.Min(height, max));
+        }
+        return (places, pages);
+    }
+
+    /// <summary>The atlas handed out before drawing: its pages fetch their pixels from the drawn book.</summary>
+    private TextureAtlas Placeholder()
+    {
+        var pages = new Texture2D[_pageSizes.Length];
+        for (var p = 0; p < pages.Length; p++)
+        {
+            var index = p;
+            pages[p] = new Texture2D(_pageSizes[p].width, _pageSizes[p].height, $"{_book.name} {p}")
+            {
+                pixelSource = destination => _drawn.Value.pages[index].CopyPixelsTo(destination),
+            };
+        }
+        return TextureAtlas.FromPages(pages, Sprites(), _book.padding, _book.maxPageSize);
+    }
+
+    private IEnumerable<(string, int, RectInt, Vector2, float, Vector4)> Sprites() =>
+        _book.pieces.Select((piece, i) => (piece.name, _places[i].page, _places[i].rect, piece.pivot, piece.pixelsPerUnit, piece.border));
+
+    /// <summary>Draws the book into pages of the planned layout and stores them; the pages then read from the cache.</summary>
+    private TextureAtlas Draw()
+    {
+        var drawn = DrawPages();
+        _cache.Store(_book.name, _key, drawn, Redraw);
+        // Stored pages read back from their files; without a cache they keep their pixels.
+        foreach (var page in drawn.pages) page.UnloadPixels();
+        return drawn;
+    }
+
+    /// <summary>A cached page that can no longer be read: the book drawn again in its layout and stored anew.</summary>
+    private byte[]? Redraw(int page)
+    {
+        lock (_redrawGate)
+        {
+            Log.Warning($"Art book '{_book.name}': page {page} could not be read back from the cache; drawing the book again.");
+            var drawn = DrawPages();
+            _cache.Store(_book.name, _key, drawn);
+            return page < drawn.pages.Count ? drawn.pages[page].pixels : null;
+        }
+    }
+
+    /// <summary>Draws the pieces page by page, each straight into its cell, so no more than a page of drawings is held at once.</summary>
+    private TextureAtlas DrawPages()
+    {
+        var pages = new Texture2D[_pageSizes.Length];
+        for (var p = 0; p < pages.Length; p++)
+        {
+            var page = new Texture2D(_pageSizes[p].width, _pageSizes[p].height, $"{_book.name} {p}") { pixels = new byte[_pageSizes[p].width * _pageSizes[p].height * 4] };
+            var target = page.pixels!;
+            var onPage = Enumerable.Range(0, _places.Length).Where(i => _places[i].page == p).ToArray();
+            // Cells do not overlap, padding included, so the pieces of a page can be drawn into it side by side.
+            Parallel.ForEach(onPage, i =>
+            {
+                var piece = _book.pieces[i];
+                Blit(ArtRaster.Draw(piece), piece.width, piece.height, target, page.width, _places[i].rect, _book.padding);
+            });
+            pages[p] = page;
+        }
+        return TextureAtlas.FromPages(pages, Sprites(), _book.padding, _book.maxPageSize);
+    }
+
+    /// <summary>Copies an image into its cell and repeats its edge rows and columns into the padding round it.</summary>
+    private static void Blit(byte[] source, int width, int height, byte[] target, int pageWidth, RectInt cell, int padding)
+    {
+        var rowBytes = width * 4;
+        for (var row = -padding; row < height + padding; row++)
+        {
+            var sourceRow = Math.Clamp(row, 0, height - 1);
+            var start = ((cell.y + row) * pageWidth + cell.x) * 4;
+            source.AsSpan(sourceRow * rowBytes, rowBytes).CopyTo(target.AsSpan(start));
+            for (var p = 1; p <= padding; p++)
+            {
+                source.AsSpan(sourceRow * rowBytes, 4).CopyTo(target.AsSpan(start - p * 4));
+                source.AsSpan(sourceRow * rowBytes + rowBytes - 4, 4).CopyTo(target.AsSpan(start + rowBytes + (p - 1) * 4));
+            }
+        }
+    }
+}
