@@ -164,6 +164,27 @@ public sealed class PKMatchTests
         Assert.Equal(1, DataPlayer.rankingData.point >= ConfigFactory.rankingDatas[0].point ? 1 : 0);
     }
 
+    [Fact]
+    public void The_real_opponent_lands_1_85_seconds_into_the_roulette_and_the_start_waits_for_the_theme_to_land()
+    {
+        using var game = GameSession.Boot();
+        WaitForHome(game);
+        game.Click($"{Screens}/Home/UI/Modes/PK Battle");
+        game.StepUntil("the start popup", () => EngineObject.FindObjectOfType<PKStart>() != null, 20f);
+        var start = EngineObject.FindObjectOfType<PKStart>()!;
+        var name = start.GetComponentInChildren<EnemyInfoName>(true)!;
+        var theme = start.GetComponentInChildren<PKStartTheme>(true)!;
+        Assert.Equal(1.85f, start.GetComponentInChildren<PKStartAvatarShuffle>(true)!.landingTime, 3);
+
+        game.Step(1.8f);
+        Assert.Equal((PKStartAvatarShuffle.UnknownName, false), (name.text.text, start.isStartEnabled));
+        game.Step(0.1f);
+        Assert.Equal(CharacterManager.characterEnemy.nameDisplay, name.text.text);
+        Assert.False(start.isStartEnabled);
+        game.StepUntil("the start button", () => start.isStartEnabled, 10f);
+        Assert.Equal(PKManager.theme!.title, theme.title);
+    }
+
     private static int QuestProgress(QuestCondition condition) =>
         QuestManager.currentQuests.Where(q => q.condition == condition).Select(q => q.data.conditionCount).DefaultIfEmpty(2).First();
 

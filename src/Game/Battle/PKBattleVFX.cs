@@ -19,6 +19,7 @@ public sealed class PKBattleVFX : MonoCached
     [SerializeField] private SceneObject? _trailTemplate;
     [SerializeField] private SceneObject? _startTemplate;
     [SerializeField] private SceneObject? _endTemplate;
+    [SerializeField] private AudioConfig? _sfxLaunch;
     private PKEffectPool? _trails;
     private PKEffectPool? _bursts;
     private PKEffectPool? _impacts;
@@ -32,6 +33,9 @@ public sealed class PKBattleVFX : MonoCached
         _startTemplate = startTemplate;
         _endTemplate = endTemplate;
     }
+
+    /// <summary>Authoring: the swish of each stage's launch.</summary>
+    public AudioConfig? sfxLaunch { get => _sfxLaunch; set => _sfxLaunch = value; }
 
     /// <summary>Effects made so far (the pool's size).</summary>
     public int pooledCount => (_trails?.count ?? 0) + (_bursts?.count ?? 0) + (_impacts?.count ?? 0);
@@ -51,6 +55,7 @@ public sealed class PKBattleVFX : MonoCached
         sequence.AppendInterval(ConfigFactory.pkBattleFXFlyDelay);
         if (_starts.Count == 0) return sequence;
         var start = _starts.GetClamp(index);
+        sequence.AppendCallback(PlayLaunch);
         sequence.Append(SpawnEffect(start, true));
         sequence.Join(SpawnEffect(start, false));
         return sequence;
@@ -109,6 +114,11 @@ public sealed class PKBattleVFX : MonoCached
         copy.transform.localPosition = at.transform.localPosition;
         copy.transform.SetAsLastSibling();
         copy.SetActive(true);
+    }
+
+    private void PlayLaunch()
+    {
+        if (_sfxLaunch != null) AudioManager.Play(_sfxLaunch, false);
     }
 
     /// <summary>Turns every effect off, as when a show is cut short.</summary>

@@ -13,6 +13,7 @@ public sealed class BattleWindowTests(WindowFixture window) : IDisposable
 {
     private const double Frame = 1.0 / 30.0;
     private readonly List<SceneObject> _built = [];
+    private int _match = 1;
 
     public void Dispose()
     {
@@ -29,7 +30,18 @@ public sealed class BattleWindowTests(WindowFixture window) : IDisposable
         var (_, screens) = GameSceneBuilder.Build(GameContent.Load(ArtCache.ForApplication()));
         _built.AddRange(SceneManager.activeScene.GetRootObjects().Where(r => !before.Contains(r)));
         Run(4.0);
+        // One match by default; STYLEDUEL_BATTLE_MATCHES plays more in a row, each back to the home screen.
+        var matches = int.TryParse(Environment.GetEnvironmentVariable("STYLEDUEL_BATTLE_MATCHES"), out var n) ? Math.Max(1, n) : 1;
+        for (var match = 1; match <= matches; match++) PlayMatch(screens, match);
+        Assert.Equal(matches, DataPlayer.matchCount);
+    }
 
+    private void PlayMatch(GameScreens screens, int match)
+    {
+        _match = match;
+        Until("the home screen", () => screens.home.uiGroup!.sceneObject.activeInHierarchy && UIPopupBehaviour.popupCount == 0, 20.0);
+        Run(0.5);
+        if (match > 1) Shot("home");
         Click(screens.home.btnPK!);
         Run(2.2);
         Shot("pk-start-roulette");
@@ -80,7 +92,8 @@ public sealed class BattleWindowTests(WindowFixture window) : IDisposable
         Shot("ranking-moving");
         Until("the leaderboard's move", () => Find<Ranking>().isDone, 8.0);
         Shot("ranking-done");
-        Assert.Equal(1, DataPlayer.matchWinCount);
+        Click(Find<Ranking>().sceneObject.transform.Find("Body/Button Continue")!.sceneObject.GetComponent<Button>()!);
+        Until("the leaderboard to close", () => EngineObject.FindObjectOfType<Ranking>() == null, 5.0);
     }
 
     private static T Find<T>() where T : Component => EngineObject.FindObjectOfType<T>()!;
@@ -112,6 +125,6 @@ public sealed class BattleWindowTests(WindowFixture window) : IDisposable
         var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
         if (string.IsNullOrEmpty(folder)) return;
         Directory.CreateDirectory(folder);
-        window.host!.SaveScreenshot(Path.Combine(folder, name + ".png"));
+        window.host!.SaveScreenshot(Path.Combine(folder, $"match{_match}-{name}.png"));
     }
 }

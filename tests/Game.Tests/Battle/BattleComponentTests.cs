@@ -162,6 +162,40 @@ public sealed class BattleComponentTests : IDisposable
     }
 
     [Fact]
+    public void The_opponent_mirrors_a_themed_dress_with_a_dress_of_the_theme_and_always_gets_shoes_hair_and_eyes()
+    {
+        var pk = new SceneObject("PK").AddComponent<PKManager>();
+        var theme = PKManager.theme!.type;
+        var other = theme == PKThemeType.Prom ? PKThemeType.Beach : PKThemeType.Prom;
+        CatalogueFixture.Build(
+            CatalogueFixture.Item("dress-prom", CostumeType.Dress, theme), CatalogueFixture.Item("shoes-sneaker", CostumeType.Shoes, other),
+            CatalogueFixture.Item("hair-bob", CostumeType.Hair), CatalogueFixture.Item("eyes-cat", CostumeType.Eyes),
+            CatalogueFixture.Item("shirt-tee", CostumeType.Shirt, theme), CatalogueFixture.Item("pants-jeans", CostumeType.Pants, theme));
+        var template = FixtureRig.BuildTemplate(FixtureRig.BuildData());
+        var stage = new SceneObject("Stage");
+        stage.SetActive(false);
+        stage.AddComponent<CharacterManager>().SetCharacters([template.GetComponent<Character>()!, template.GetComponent<Character>()!]);
+        var manager = stage.AddComponent<CharacterPKBattleManager>();
+        stage.SetActive(true);
+        _host.StepFrame();
+        var player = CharacterManager.characterPlayer.skin;
+        player.Equip(CostumeManager.GetCostume("dress-prom")!, true);
+        player.Equip(CostumeManager.GetCostume("shoes-sneaker")!, true);
+
+        for (var seed = 0; seed < 20; seed++)
+        {
+            RandomSource.InitState(seed);
+            manager.DressEnemy();
+            var enemy = CharacterManager.characterEnemy.skin;
+            Assert.Equal(["dress-prom", "shoes-sneaker", "hair-bob", "eyes-cat"],
+                new[] { CostumeType.Dress, CostumeType.Shoes, CostumeType.Hair, CostumeType.Eyes }.Select(t => enemy.GetCostumeConfig(t)?.skin));
+            // With a dress on the player, the opponent's top and trousers are not drawn.
+            Assert.NotEqual("shirt-tee", enemy.GetCostumeConfig(CostumeType.Shirt)?.skin);
+        }
+        _ = pk;
+    }
+
+    [Fact]
     public void A_name_with_markup_is_shown_as_typed_on_its_leaderboard_row()
     {
         var row = UINode.Of(new SceneObject("Canvas", null, ui: true)).Child("Row").Size(800f, 110f);

@@ -86,12 +86,13 @@ public static class PKBattleScreen
         vfx.SetParts(starts, bar.transform, BattleEffects.Sparkle("Sparkle", 120f),
             BattleEffects.Burst("Launch Ring", "ring", 200f, 0.4f, 1.6f, 0.45f),
             BattleEffects.Burst("Impact", "impact", 220f, 0.3f, 1.3f, 0.5f));
+        vfx.sfxLaunch = BattleSounds.launch;
         return vfx;
     }
 
     private static PKBattleCompliment Compliment(UINode parent, string name, float side)
     {
-        var node = parent.Child(name).Anchor(new Vector2(side, 1f), new Vector2(side, 1f), new Vector2(0.5f, 0.5f)).Size(440f, 300f).At(0f, -560f)
+        var node = parent.Child(name).Anchor(new Vector2(side, 1f), new Vector2(side, 1f), new Vector2(0.5f, 0.5f)).Size(440f, 300f).At(0f, -500f)
             .With<CanvasGroup>();
         var badge = node.Child("Badge").Anchor(UIAnchor.Top).Size(420f, 190f).Image(BattleArt.BadgeSprite(BattleArt.Badge.Correct)).Raycast(false);
         var word = badge.Child("Word").Stretch().Inset(70f, 20f, 70f, 30f).Text(string.Empty, new UITextStyle(54f, Color.white, bold: true, wrap: false));
