@@ -18,7 +18,7 @@ public sealed class PDataBlockTests : IDisposable
 
     private static string PathOf(string fileName) => Path.Combine(saveFolder, fileName);
 
-    private static string commitRecord => PathOf(".commit");
+    private static string commitRecord => PathOf(".commit-1");
 
     [Fact]
     public void First_run_without_a_save_folder_gives_defaults_and_the_first_save_creates_the_folder_the_live_blocks_files_and_the_commit_record()
@@ -177,21 +177,18 @@ public sealed class PDataBlockTests : IDisposable
     }
 
     [Fact]
-    public void A_save_replaces_the_file_whole_so_a_reader_of_the_old_file_still_sees_all_of_it()
+    public void A_block_file_cut_short_by_a_crash_while_it_was_written_is_completed_from_the_commit_record()
     {
-        using var host = new HeadlessHost();
-        ProbeBlock.Save();
-        var path = PathOf(ProbeBlock.fileName);
-        var before = File.ReadAllBytes(path);
-        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-
-        ProbeBlock.name.value = "A much longer name than the one before";
-        ProbeBlock.Save();
-
-        var seen = new byte[before.Length + 64];
-        var read = reader.Read(seen);
-        Assert.Equal(before, seen[..read]);
-        Assert.NotEqual(before, File.ReadAllBytes(path));
+        using (new HeadlessHost(_folder.path))
+        {
+            ProbeBlock.name.value = "A much longer name than the one before";
+            ProbeBlock.Save();
+            var path = PathOf(ProbeBlock.fileName);
+            File.WriteAllBytes(path, File.ReadAllBytes(path)[..10]);
+        }
+        using var host = new HeadlessHost(_folder.path);
+        Assert.Equal("A much longer name than the one before", ProbeBlock.name.value);
+        Assert.Empty(host.warnings);
     }
 
     [Fact]

@@ -15,7 +15,9 @@ public sealed class PDataGenerationTests : IDisposable
 
     private string PathOf(string fileName) => Path.Combine(saveFolder, fileName);
 
-    private string commitRecord => PathOf(".commit");
+    private string RecordOf(long generation) => PathOf($".commit-{generation % 2}");
+
+    private string commitRecord => RecordOf(1);
 
     private void SaveGenerations(params int[] coins)
     {
@@ -54,12 +56,12 @@ public sealed class PDataGenerationTests : IDisposable
     }
 
     [Fact]
-    public void A_kill_after_the_commit_record_and_before_the_renames_is_rolled_forward_at_the_next_start()
+    public void A_kill_after_the_commit_record_and_before_the_block_files_were_written_is_rolled_forward_at_the_next_start()
     {
         SaveGenerations(1);
         var older = File.ReadAllBytes(PathOf(ProbeBlock.fileName));
         SaveGenerations(2);
-        // As if the process died after the record of generation 2 was down but before this file was swapped in.
+        // As if the process died after the record of generation 2 was down but before this file was written.
         File.WriteAllBytes(PathOf(ProbeBlock.fileName), older);
         File.WriteAllBytes(PathOf("." + ProbeBlock.fileName + ".tmp"), [1, 2, 3]);
 
@@ -75,18 +77,20 @@ public sealed class PDataGenerationTests : IDisposable
     public void A_kill_before_the_commit_record_leaves_the_previous_generation_and_its_temporary_files_are_removed()
     {
         SaveGenerations(1);
-        // New files were being written when the process died; the record still names generation 1.
+        // The record of generation 2 was being written when the process died; the whole one names generation 1.
+        File.WriteAllBytes(RecordOf(2), [0x50, 0x44, 0x4a, 0x31, 2, 0, 0]);
         File.WriteAllBytes(PathOf("." + ProbeBlock.fileName + ".tmp"), [0x81, 0xa1, 0x78, 0x01]);
-        File.WriteAllBytes(PathOf(".commit.tmp"), [9, 9]);
         for (var i = 0; i < 5; i++) File.WriteAllBytes(PathOf($".{ProbeBlock.fileName}.{i}.tmp"), []);
 
         using var host = new HeadlessHost(_folder.path);
         Assert.Equal(1, ProbeBlock.coins.value);
         Assert.Empty(Directory.GetFiles(saveFolder, "*.tmp"));
+        ProbeBlock.Save();
+        Assert.Equal(2, PDataHelper.GenerationOf(ProbeBlock.fileName));
     }
 
     [Fact]
-    public void A_damaged_block_file_is_moved_aside_and_restored_from_the_commit_record_of_its_generation()
+    public void A_damaged_block_file_is_restored_from_the_commit_record_of_its_generation()
     {
         SaveGenerations(5);
         var path = PathOf(ProbeBlock.fileName);
@@ -96,7 +100,7 @@ public sealed class PDataGenerationTests : IDisposable
 
         using var host = new HeadlessHost(_folder.path);
         Assert.Equal(5, ProbeBlock.coins.value);
-        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(saveFolder, ProbeBlock.fileName + ".corrupt-*"))));
+        Assert.Equal(1, PDataHelper.GenerationOf(ProbeBlock.fileName));
     }
 
     [Theory]
@@ -135,10 +139,20 @@ public sealed class PDataGenerationTests : IDisposable
 
         using var host = new HeadlessHost(_folder.path);
         Assert.Equal(5, ProbeBlock.coins.value);
-        Assert.False(File.Exists(commitRecord));
         Assert.Empty(host.warnings);
         ProbeBlock.Save();
         Assert.Equal(2, PDataHelper.GenerationOf(ProbeBlock.fileName));
+    }
+
+    [Fact]
+    public void A_newest_record_damaged_after_its_save_completed_never_rolls_the_block_files_back_to_the_older_record()
+    {
+        SaveGenerations(5, 6);
+        File.WriteAllBytes(RecordOf(2), Flip(File.ReadAllBytes(RecordOf(2)), 40));
+
+        using var host = new HeadlessHost(_folder.path);
+        Assert.Equal(6, ProbeBlock.coins.value);
+        Assert.Equal(2, PDataHelper.generation);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public static class Damager
     /// <summary>The path a target lives at in <paramref name="folder"/>; null for the price table, which is not a file.</summary>
     public static string? PathOf(FuzzTarget target, string folder) => target switch
     {
-        FuzzTarget.CommitRecord => Path.Combine(folder, PDataHelper.s_rootFolder, ".commit"),
+        // The baseline saved once: generation 1, in the second slot.
+        FuzzTarget.CommitRecord => Path.Combine(folder, PDataHelper.s_rootFolder, ".commit-1"),
         FuzzTarget.Preferences => Path.Combine(folder, PreferenceStore.FileName),
         FuzzTarget.Settings => Path.Combine(folder, OmbrelConfig.FileName),
         FuzzTarget.RemoteConfig => Path.Combine(folder, Baseline.RemoteConfigFile),

@@ -65,7 +65,7 @@ public static class PDataHelper
 
     /// <summary>
     /// Saves every live block as one generation: a commit record holding every block's new file is written and
-    /// flushed to disk, then each file is swapped in by a rename. A block that cannot be encoded is
+    /// flushed to disk, then each block file is written. A block that cannot be encoded is
     /// logged and keeps its previous file; failures to write reach the caller.
     /// </summary>
     public static void SaveAll() => SaveSet(null, "save");
@@ -117,8 +117,7 @@ public static class PDataHelper
     {
         var path = GetPath(filePath);
         if (File.Exists(path)) File.Delete(path);
-        var journal = GetPath(PDataJournal.FileName);
-        if (File.Exists(journal)) File.Delete(journal);
+        if (Directory.Exists(folderPath)) PDataJournal.Delete(folderPath);
     }
 
     /// <summary>
@@ -174,8 +173,8 @@ public static class PDataHelper
         Directory.CreateDirectory(folder);
         new PDataJournal(next, files).Write(folder);
         s_generation = next;
-        // The renames need no flush of their own: until they reach the disk the commit record brings them back.
-        foreach (var (name, bytes) in files) ReplaceFile(folder, name, bytes);
+        // The block files need no flush of their own: until they reach the disk the commit record brings them back.
+        foreach (var (name, bytes) in files) PDataFileWriter.Overwrite(Path.Combine(folder, name), bytes, flush: false);
     }
 
     /// <summary>
@@ -191,10 +190,13 @@ public static class PDataHelper
         if (!Directory.Exists(folder)) return;
         try
         {
-            var journal = PDataJournal.Read(folder);
-            if (journal != null) RollForward(folder, journal);
+            var journal = PDataJournal.ReadNewest(folder);
+            var onDisk = NewestGenerationIn(folder);
+            // A record older than a block file (the newer record was damaged after its save completed) must not
+            // roll the files back.
+            if (journal != null && journal.generation >= onDisk) RollForward(folder, journal);
             RemoveTemporaryFiles(folder);
-            s_generation = Math.Max(journal?.generation ?? 0, NewestGenerationIn(folder));
+            s_generation = Math.Max(journal?.generation ?? 0, onDisk);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -210,15 +212,11 @@ public static class PDataHelper
             var path = Path.Combine(folder, name);
             var read = BoundedFile.Read(path, MaxBlockBytes);
             if (read.ok && PDataFile.TryDecode(read.bytes!, out _, out var found, out _) && found == journal.generation) continue;
-            // A file that is neither missing nor a sound older generation is damage: keep it for recovery by hand.
-            var damaged = read.status != FileReadStatus.Missing && !(read.ok && PDataFile.TryDecode(read.bytes!, out _, out _, out _));
-            if (damaged) FileQuarantine.MoveAside(path);
-            ReplaceFile(folder, name, bytes);
+            // An older file, one cut short by a crash or one damaged since: the record holds what it should be.
+            PDataFileWriter.Overwrite(path, bytes, flush: false);
             rolled++;
         }
-        if (rolled == 0) return;
-        DirectorySync.Flush(folder);
-        Log.Info($"Saved blocks: {rolled} file(s) completed from the commit record of generation {journal.generation}.");
+        if (rolled > 0) Log.Info($"Saved blocks: {rolled} file(s) completed from the commit record of generation {journal.generation}.");
     }
 
     private static void RemoveTemporaryFiles(string folder)
@@ -240,17 +238,6 @@ public static class PDataHelper
             if (GenerationOf(name) is { } found) newest = Math.Max(newest, found);
         }
         return newest;
-    }
-
-    private static void ReplaceFile(string folder, string name, byte[] bytes)
-    {
-        var temp = Path.Combine(folder, $".{name}.tmp");
-        var path = Path.Combine(folder, name);
-        // A directory or a special file in a block's place would fail every save: move it aside.
-        if (BoundedFile.KindOf(path) is FileKind.Directory or FileKind.Special) FileQuarantine.MoveAside(path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
-            stream.Write(bytes);
-        File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>

@@ -6,15 +6,17 @@ using Platform;
 namespace VAreruduru.Runtime;
 
 /// <summary>
-/// The commit record of a set save: every block file of one generation in one file, made durable before any
-/// block file is replaced. At start, a block file that is not of the record's generation is rewritten from it,
-/// so a save cut short anywhere leaves either the old set or the new one, never a mix.
+/// The commit record of a set save: every block file of one generation in one file, flushed to disk before any
+/// block file is touched. At start, a block file that is not of the newest record's generation is rewritten from
+/// it, so a save cut short anywhere leaves either the old set or the new one, never a mix. Records alternate
+/// between two slots (by generation), so the previous record stays whole while the next is being written, and the
+/// block files themselves never need a flush: until they reach the disk, a whole record can bring them back.
 /// Layout: "PDJ1", generation (8 bytes), entry count (4), per entry the name length (2), the UTF-8 name, the file
 /// length (4) and the file bytes; then the first 8 bytes of the SHA-256 of all that.
 /// </summary>
 internal sealed class PDataJournal
 {
-    public const string FileName = ".commit";
+    public static readonly string[] slotNames = [".commit-0", ".commit-1"];
     public const int MaxBytes = 64 * 1024 * 1024;
     private const int MaxEntries = 1024;
     private static ReadOnlySpan<byte> Mark => "PDJ1"u8;
@@ -30,39 +32,42 @@ internal sealed class PDataJournal
     public IReadOnlyList<(string name, byte[] bytes)> files { get; }
 
     /// <summary>
-    /// Writes the record over the previous one and flushes it to disk: one flush is the whole cost of a set save's
-    /// safety. A record cut short fails its check and so reads as "no commit": the block files are untouched until
-    /// the flush returns. A new record's folder entry is flushed too.
+    /// Writes the record over the older slot and flushes it to disk: that one flush is the whole cost of a set
+    /// save's safety. A record cut short fails its check and is passed over for the other slot's. A new slot's
+    /// folder entry is flushed too.
     /// </summary>
     public void Write(string folder)
     {
-        var bytes = Encode();
-        var path = Path.Combine(folder, FileName);
-        var kind = BoundedFile.KindOf(path);
-        if (kind is FileKind.Directory or FileKind.Special) FileQuarantine.MoveAside(path);
-        using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        if (kind != FileKind.Regular) DirectorySync.Flush(folder);
+        var path = Path.Combine(folder, slotNames[(int)(generation & 1)]);
+        var created = PDataFileWriter.Overwrite(path, Encode(), flush: true);
+        if (created) DirectorySync.Flush(folder);
     }
 
-    /// <summary>
-    /// The record in <paramref name="folder"/>; null when there is none or it does not pass its check. Such a record
-    /// is a commit that never completed (the block files were not touched yet), so it is dropped.
-    /// </summary>
-    public static PDataJournal? Read(string folder)
+    /// <summary>The newest record in <paramref name="folder"/> that passes its check; null when there is none.</summary>
+    public static PDataJournal? ReadNewest(string folder)
     {
-        var path = Path.Combine(folder, FileName);
-        var read = BoundedFile.Read(path, MaxBytes);
-        if (read.status == FileReadStatus.Missing) return null;
-        var journal = read.ok ? Decode(read.bytes!) : null;
-        if (journal != null) return journal;
-        Log.Info($"Saved blocks: an unfinished commit record was dropped ({read.error ?? "it fails its check"}).");
-        if (read.status == FileReadStatus.NotRegular) FileQuarantine.MoveAside(path);
-        else File.Delete(path);
-        return null;
+        PDataJournal? newest = null;
+        foreach (var slot in slotNames)
+        {
+            var path = Path.Combine(folder, slot);
+            var read = BoundedFile.Read(path, MaxBytes);
+            if (read.status == FileReadStatus.Missing) continue;
+            var journal = read.ok ? Decode(read.bytes!) : null;
+            // A record that fails its check was cut short while being written; its slot is simply written again.
+            if (journal == null && read.status == FileReadStatus.NotRegular) FileQuarantine.MoveAside(path);
+            if (journal != null && (newest == null || journal.generation > newest.generation)) newest = journal;
+        }
+        return newest;
+    }
+
+    /// <summary>Deletes both slots.</summary>
+    public static void Delete(string folder)
+    {
+        foreach (var slot in slotNames)
+        {
+            var path = Path.Combine(folder, slot);
+            if (File.Exists(path)) File.Delete(path);
+        }
     }
 
     /// <summary>Whether <paramref name="name"/> can be a block file's name: a plain name inside the save folder.</summary>

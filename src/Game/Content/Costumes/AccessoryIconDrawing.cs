@@ -16,6 +16,8 @@ public static class AccessoryIconDrawing
         AccessoryKind.StrawTote or AccessoryKind.Satchel or AccessoryKind.Crossbody => ShoulderBag(kind, p, body),
         AccessoryKind.SatinGloves => new CostumeIconArt(new SKRect(-120f, -120f, 120f, 150f), c => Gloves(c, p)),
         AccessoryKind.GlowBangles => new CostumeIconArt(new SKRect(-140f, -110f, 140f, 110f), c => Bangles(c, p)),
+        AccessoryKind.FriendshipBracelet => new CostumeIconArt(new SKRect(-110f, -80f, 110f, 80f), c => Bracelet(c, p)),
+        AccessoryKind.WristScrunchie => new CostumeIconArt(new SKRect(-110f, -110f, 110f, 110f), c => Scrunchie(c, p)),
         AccessoryKind.VelvetCape or AccessoryKind.BlanketCape or AccessoryKind.HoloCape =>
             new CostumeIconArt(new SKRect(-170f, -70f, 170f, 270f), c => Cape(c, kind, p)),
         _ => null,
@@ -108,6 +110,41 @@ public static class AccessoryIconDrawing
             using var core = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = GarmentPalette.Mix(colors[i], SKColors.White, 0.75f), StrokeWidth = 3.5f };
             c.DrawOval(ring, core);
         }
+    }
+
+    /// <summary>A woven bracelet lying open: three braided threads ending in knotted ties, a bead at the front.</summary>
+    private static void Bracelet(SKCanvas c, GarmentPalette p)
+    {
+        SKColor[] threads = [p.main, p.accent, p.patternInk];
+        var ring = new SKRect(-80f, -44f, 80f, 44f);
+        for (var i = 0; i < threads.Length; i++)
+        {
+            var inset = i * 9f;
+            var r = new SKRect(ring.Left + inset, ring.Top + inset, ring.Right - inset, ring.Bottom - inset);
+            using var outer = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 11f, Color = GarmentPalette.Shade(threads[i], 0.35f) };
+            c.DrawArc(r, 110f, 320f, false, outer);
+            using var thread = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8f, Color = threads[i] };
+            c.DrawArc(r, 110f, 320f, false, thread);
+            using var weave = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8f, Color = SKColors.White.WithAlpha(90), PathEffect = SKPathEffect.CreateDash([3f, 7f], i * 3f) };
+            c.DrawArc(r, 110f, 320f, false, weave);
+        }
+        foreach (var s in CostumeSlots.sides)
+            GarmentPaint.Line(c, new SKPoint(s * 14f, 40f), new SKPoint(s * 30f, 74f), GarmentPalette.Shade(p.main, 0.2f), 3f);
+        using var bead = Oval(0f, -44f, 12f, 12f);
+        GarmentPaint.Solid(c, bead, SKColors.White, 1.4f);
+    }
+
+    /// <summary>A fluffy scrunchie: a gathered ring of soft puffs.</summary>
+    private static void Scrunchie(SKCanvas c, GarmentPalette p)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.Tau / 12f;
+            BodyAccessoryDrawing.Pompom(c, new SKPoint(MathF.Cos(a) * 62f, MathF.Sin(a) * 62f), 30f, p.main, p.accent, 1.4f);
+        }
+        using var hole = Oval(0f, 0f, 34f, 34f);
+        using var shade = new SKPaint { IsAntialias = true, Color = GarmentPalette.Shade(p.main, 0.3f) };
+        c.DrawPath(hole, shade);
     }
 
     /// <summary>

@@ -40,10 +40,14 @@ public enum AccessoryKind
     CrystalDrops,
     Hoops,
     ShellEarrings,
+    HeartDrops,
+    MoonStuds,
     StarStuds,
     Pearls,
     ShellNecklace,
     HeartPendant,
+    Locket,
+    StarPendant,
     ChunkyChain,
     VelvetChoker,
     StuddedChoker,
@@ -75,6 +79,8 @@ public enum AccessoryKind
     // Hands and waist
     SatinGloves,
     GlowBangles,
+    FriendshipBracelet,
+    WristScrunchie,
     Watch,
     ShellBelt,
 }

@@ -93,7 +93,7 @@ public sealed class AccessoryLook : CostumeLook
             default:
                 foreach (var side in CostumeSlots.sides)
                 {
-                    if (kind == AccessoryKind.Watch && side < 0f) continue;
+                    if (kind is AccessoryKind.Watch or AccessoryKind.FriendshipBracelet or AccessoryKind.WristScrunchie && side < 0f) continue;
                     var s = side;
                     yield return new GarmentPiece($"accessory-hand{CostumeSlots.SideSuffix(side)}",
                         new SKRect(-34f * u, -30f * u, 34f * u, body.hand.length + 16f * u),

@@ -42,6 +42,32 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Metal(c, heart, p.main, u * 0.7f);
                     break;
                 }
+            case AccessoryKind.Locket:
+                {
+                    Cord(c, nh + 2f * u, 48f * u, new SKColor(226, 196, 130), 1.2f * u);
+                    var at = Along(nh + 2f * u, 48f * u, 0.5f);
+                    using var locket = Oval(at.X, at.Y + 9f * u, 7.5f * u, 9f * u);
+                    GarmentPaint.Metal(c, locket, p.main, u * 0.7f);
+                    using var face = Oval(at.X, at.Y + 9f * u, 4.6f * u, 5.8f * u);
+                    GarmentPaint.Solid(c, face, p.accent, u * 0.5f);
+                    using var bail = Oval(at.X, at.Y, 2.2f * u, 2.2f * u);
+                    GarmentPaint.Metal(c, bail, p.main, u * 0.4f);
+                    break;
+                }
+            case AccessoryKind.StarPendant:
+                {
+                    Cord(c, nh + 2f * u, 40f * u, GarmentPalette.Shade(p.accent, 0.1f), 1.2f * u);
+                    var at = Along(nh + 2f * u, 40f * u, 0.5f);
+                    using var star = TopDrawing.StarPath(new SKPoint(at.X, at.Y + 8f * u), 8f * u);
+                    GarmentPaint.Metal(c, star, p.main, u * 0.7f);
+                    foreach (var t in new[] { 0.3f, 0.7f })
+                    {
+                        var bead = Along(nh + 2f * u, 40f * u, t);
+                        using var dot = Oval(bead.X, bead.Y, 2.4f * u, 2.4f * u);
+                        GarmentPaint.Solid(c, dot, p.accent, u * 0.4f);
+                    }
+                    break;
+                }
             case AccessoryKind.ChunkyChain:
                 for (var i = 0; i <= 12; i++)
                 {
@@ -638,6 +664,23 @@ public static class BodyAccessoryDrawing
                     c.DrawPath(ring, glow);
                     GarmentPaint.Line(c, ring, color, 2.2f * u);
                 }
+                break;
+            case AccessoryKind.FriendshipBracelet:
+                {
+                    SKColor[] threads = [p.main, p.accent, p.patternInk];
+                    for (var i = 0; i < 3; i++)
+                    {
+                        using var band = new SKPath();
+                        band.AddOval(new SKRect(-wrist - 1.5f * u, -9f * u + i * 2.4f * u, wrist + 1.5f * u, -4f * u + i * 2.4f * u));
+                        GarmentPaint.Line(c, band, GarmentPalette.Shade(threads[i], 0.35f), 2.6f * u);
+                        GarmentPaint.Line(c, band, threads[i], 1.6f * u);
+                    }
+                    using var bead = Oval(0f, -2f * u, 2.6f * u, 2.6f * u);
+                    GarmentPaint.Solid(c, bead, SKColors.White, u * 0.5f);
+                    break;
+                }
+            case AccessoryKind.WristScrunchie:
+                FootDrawing.Fluff(c, new SKRect(-wrist - 4f * u, -11f * u, wrist + 4f * u, -1f * u), p.main, u);
                 break;
             case AccessoryKind.Watch:
                 {

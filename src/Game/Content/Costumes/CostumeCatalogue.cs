@@ -242,7 +242,9 @@ public static class CostumeCatalogue
         Accessory(l, "earring-beach-shells", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.ShellEarrings, Of(peachCream, coral));
         Accessory(l, "earring-prom-crystal-drops", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.CrystalDrops, Of(new SKColor(190, 210, 255), white));
         Accessory(l, "earring-school-star-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.StarStuds, Of(gold, white));
+        Accessory(l, "earring-casual-heart-drops", CostumeType.Earring, PKThemeType.Casual, AccessoryKind.HeartDrops, Of(rosePink, gold));
         Accessory(l, "earring-club-hoops", CostumeType.Earring, PKThemeType.Club, AccessoryKind.Hoops, Of(gold, white));
+        Accessory(l, "earring-bed-moon-studs", CostumeType.Earring, PKThemeType.Bed, AccessoryKind.MoonStuds, Of(butter, lilac));
     }
 
     private static void Wings(List<CostumeDesign> l)
@@ -356,8 +358,10 @@ public static class CostumeCatalogue
     {
         Accessory(l, "necklace-beach-shells", CostumeType.Necklace, PKThemeType.Beach, AccessoryKind.ShellNecklace, Of(peachCream, aqua));
         Accessory(l, "necklace-prom-pearls", CostumeType.Necklace, PKThemeType.Prom, AccessoryKind.Pearls, Of(pearl, pearl));
+        Accessory(l, "necklace-school-locket", CostumeType.Necklace, PKThemeType.School, AccessoryKind.Locket, Of(gold, navy));
         Accessory(l, "necklace-casual-heart-pendant", CostumeType.Necklace, PKThemeType.Casual, AccessoryKind.HeartPendant, Of(rosePink, gold));
         Accessory(l, "necklace-club-chunky-chain", CostumeType.Necklace, PKThemeType.Club, AccessoryKind.ChunkyChain, Of(gold, gold));
+        Accessory(l, "necklace-bed-star-pendant", CostumeType.Necklace, PKThemeType.Bed, AccessoryKind.StarPendant, Of(butter, lilac));
     }
 
     private static void Jacket(List<CostumeDesign> l, string skin, PKThemeType theme, TopCut cut, GarmentPalette palette) =>
@@ -506,7 +510,10 @@ public static class CostumeCatalogue
     {
         Accessory(l, "accessory-beach-shell-belt", CostumeType.Accessory, PKThemeType.Beach, AccessoryKind.ShellBelt, Of(peachCream, new SKColor(190, 150, 110), FabricPattern.Plain, aqua));
         Accessory(l, "accessory-prom-satin-gloves", CostumeType.Accessory, PKThemeType.Prom, AccessoryKind.SatinGloves, Of(pearl, champagne));
+        Accessory(l, "accessory-school-friendship-bracelet", CostumeType.Accessory, PKThemeType.School, AccessoryKind.FriendshipBracelet,
+            Of(berry, sunshine, FabricPattern.Plain, seaBlue));
         Accessory(l, "accessory-casual-watch", CostumeType.Accessory, PKThemeType.Casual, AccessoryKind.Watch, Of(gold, new SKColor(176, 120, 96)));
         Accessory(l, "accessory-club-glow-bangles", CostumeType.Accessory, PKThemeType.Club, AccessoryKind.GlowBangles, Of(neonPink, electric, FabricPattern.Plain, sunshine));
+        Accessory(l, "accessory-bed-wrist-scrunchie", CostumeType.Accessory, PKThemeType.Bed, AccessoryKind.WristScrunchie, Of(softPink, lilac));
     }
 }

@@ -559,6 +559,21 @@ public static class HeadwearDrawing
                         for (var k = -1; k <= 1; k++) GarmentPaint.Line(c, new SKPoint(at.X, at.Y + 3f * u), new SKPoint(at.X + k * 4f * u, at.Y + 12f * u), p.outline.WithAlpha(120), 0.8f * u);
                         break;
                     }
+                case AccessoryKind.HeartDrops:
+                    {
+                        GarmentPaint.Line(c, at, new SKPoint(at.X, at.Y + 7f * u), new SKColor(232, 200, 120), 1.1f * u);
+                        using var heart = FabricPatterns.HeartPath(new SKPoint(at.X, at.Y + 12f * u), 6.5f * u);
+                        GarmentPaint.Metal(c, heart, p.main, u * 0.6f);
+                        break;
+                    }
+                case AccessoryKind.MoonStuds:
+                    {
+                        using var disc = Oval(at.X, at.Y - 3f * u, 6f * u, 6f * u);
+                        using var bite = Oval(at.X + s * 3.2f * u, at.Y - 5f * u, 5f * u, 5f * u);
+                        using var moon = Cut(disc, bite);
+                        GarmentPaint.Metal(c, moon, p.main, u * 0.6f);
+                        break;
+                    }
                 default:
                     {
                         using var star = TopDrawing.StarPath(new SKPoint(at.X, at.Y - 4f * u), 5.5f * u);

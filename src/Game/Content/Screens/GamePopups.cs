@@ -57,6 +57,8 @@ public sealed record GamePopups
             confirm = ConfirmPopup.Build(),
             gender = GenderPopup.Build(),
             receive = ReceivePopup.Build(),
+            profile = PlayerInfoPopup.Build(),
+            rating = RatingPopup.Build(),
             pkStart = PKStartPopup.Build(),
             pkIntro = PKIntroPopup.Build(),
             pkBattleIntro = PKBattleIntroPopup.Build(),

@@ -30,6 +30,7 @@ public static class HomeScreen
         home.uiGroup = ui.Get<UIGroup>();
         (home.popupPKStart, home.popupPKIntro) = (popups.pkStart, popups.pkIntro);
         (start.popupDailyReward, start.popupRating) = (popups.dailyReward, popups.rating);
+        start.rating = RatingPopup.Check(start);
 
         ui.Child("Model").Anchor(UIAnchor.Center).Size(460f, 1100f).At(0f, 80f).Image(Color.clear).Button()
             .Out<Button>(b => holder.Add<HomeCharacterInteract>().btnCharacterInteract = b);
@@ -53,6 +54,7 @@ public static class HomeScreen
         home.btnWardrobe = ModeButton(modes, "Wardrobe", UIKitIcon.Hanger, UIKitTone.Accent);
         home.btnPK = ModeButton(modes, "PK Battle", UIKitIcon.Crown, UIKitTone.Primary, 1.15f);
         home.btnPhotograph = ModeButton(modes, "Photo", UIKitIcon.Camera, UIKitTone.Secondary);
+        TutorialFocusBuilder.Build(home);
         return home;
     }
 

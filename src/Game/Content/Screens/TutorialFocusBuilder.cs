@@ -22,10 +22,10 @@ public static class TutorialFocusBuilder
 
     private static TutorialFocus FocusTemplate()
     {
-        var node = UINode.Template("Tutorial Focus").Size(100f).With<CanvasGroup>(g => g.blocksRaycasts = false);
+        var node = UINode.Template("Tutorial Focus").Size(100f).IgnoreLayout().With<CanvasGroup>(g => g.blocksRaycasts = false);
         var frame = node.Child("Frame").Stretch();
-        frame.Child("Glow").Stretch(-18f).Sliced(UIShapes.Shadow(ShadowSpread), gold.WithAlpha(0.8f)).Raycast(false);
-        frame.Child("Rim").Stretch().Sliced(UIShapes.Card(CardRadius), gold.WithAlpha(0.35f)).Raycast(false);
+        // A ring round the button, not a fill over it: the button must still read through the frame.
+        frame.Child("Rim").Stretch(-16f).Sliced(UIKitArt.FocusRing(CardRadius + 16f), gold, fillCenter: false).Raycast(false);
         // The pointer sits on the focus's centre; what is drawn of it points in from below and to the right.
         var pointer = node.Child("Pointer").Anchor(UIAnchor.Center).Size(10f);
         var hand = pointer.Child("Hand").Size(120f).At(110f, -110f).Rotate(135f).Sliced(UIShapes.Card(60f), paper).Raycast(false);
