@@ -38,6 +38,9 @@ public static class GameHelper
 
     public static void ShowBanner() => OmbrelAdsSdk.ShowBanner(AdsViewPosition.BottomCenter);
 
+    /// <summary>Takes the banner off the screen until the next <see cref="ShowBanner"/>.</summary>
+    public static void HideBanner() => OmbrelAdsSdk.HideBanner();
+
     /// <summary>A play started (<see cref="GameLoggerLevelPlayState.PLAY"/>), won or lost.</summary>
     public static void LogPlay(GameLoggerLevelPlayState state) => OmbrelSdk.LogPlay(state, null);
 

@@ -32,6 +32,7 @@ public static class CommandLine
         new(SaveChurn.Flag, LaunchOptionKind.Switch, "", "with --headless: change and save every saved block over and over for --seconds of real time (a crash-safety aid)"),
         new(AutomationLaunch.Flag, LaunchOptionKind.Port, "PORT", "answer testers' tools on http://127.0.0.1:PORT (GET /ui, GET /state); off unless given"),
         new(Game.ModelSheetCommand.Flag, LaunchOptionKind.Path, "DIR", "write labelled contact sheets of the model and the costumes into DIR, without a window"),
+        new(IconExport.Flag, LaunchOptionKind.Path, "FILE", "write the game's icon as a 256 × 256 PNG to FILE (for desktop menus), without a window"),
         new(HelpFlag, LaunchOptionKind.Switch, "", "print this text and quit"),
         new(VersionFlag, LaunchOptionKind.Switch, "", "print the version and quit"),
     ];

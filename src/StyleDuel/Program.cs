@@ -31,6 +31,7 @@ public static class Program
             return 0;
         }
         var args = CommandLine.Normalise(commandLine);
+        if (IconExport.FileFrom(args) is { } icon) return IconExport.Run(icon, Console.Out, Console.Error);
         var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable, Application.identifier);
         if (Game.ModelSheetCommand.DirectoryFrom(args) is { } sheets)
         {

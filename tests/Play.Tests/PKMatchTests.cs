@@ -17,8 +17,9 @@ public sealed class PKMatchTests
     {
         using var game = GameSession.Boot();
         RandomSource.InitState(7);
-        PlayToResult(game, DressPoorly);
+        PlayToResult(game, () => DressOnScreen(game));
         var outcome = PKBattleGUI.lastOutcome!;
+        Assert.True(CharacterManager.characterPlayer.skin.GetCostumeConfig(CostumeType.Shirt).IsValid());
 
         Assert.True(outcome.isWin);
         Assert.Equal(outcome.outfitPoint - 1, outcome.enemyPoint);
@@ -193,6 +194,7 @@ public sealed class PKMatchTests
     private static void PlayToResult(GameSession game, Action dress, bool tapPlus = false)
     {
         StartMatch(game);
+        game.StepUntil("the dress-up screen", () => Find(game, DressUpDriver.UI).activeInHierarchy, 10f);
         dress();
         ConfirmOutfit(game);
         var before = PKBattleGUI.lastOutcome;
@@ -235,6 +237,18 @@ public sealed class PKMatchTests
         var skin = CharacterManager.characterPlayer.skin;
         foreach (var slot in new[] { CostumeType.Dress, CostumeType.Shoes, CostumeType.Hat })
             if (CostumeManager.GetCostumesByTypeAndTheme(slot, theme).FirstOrDefault() is { } config) skin.Equip(config, true);
+    }
+
+    // A free shirt tapped on the dress-up screen, as a player would.
+    private static void DressOnScreen(GameSession game)
+    {
+        var d = new DressUpDriver(game);
+        d.WaitScreen();
+        var shirt = CostumeManager.GetCostumesByType(CostumeType.Shirt).First(c => c.IsValid() && !c.isColorOption && c.price.type == CostumePrice.Type.Free);
+        d.Tab(CostumeType.Shirt);
+        game.Step(0.3f);
+        d.Tap(d.Cell(shirt.skin));
+        game.StepUntil("the shirt on the model", () => CharacterManager.characterPlayer.skin.GetCostumeConfig(CostumeType.Shirt) == shirt, 5f);
     }
 
     // An off-theme shirt and nothing else of note: dressed enough to battle, well under every threshold.

@@ -39,6 +39,7 @@ public sealed class BackgroundManager : MonoCached
         {
             var copy = EngineObject.Instantiate(template.sceneObject, transformCached, worldPositionStays: false);
             copy.name = template.sceneObject.name;
+            RenderLayers.Assign(copy, RenderLayers.Stage);
             instance = copy.GetComponent<Background>()!;
             _backgrounds[template] = instance;
         }
@@ -51,6 +52,7 @@ public sealed class BackgroundManager : MonoCached
 
     protected override void Awake()
     {
+        if (_objHomeShadow != null) RenderLayers.Assign(_objHomeShadow, RenderLayers.Stage);
         StaticBus<EventGameStart>.Subscribe(StaticBus_GameStart);
         StaticBus<EventPKStart>.Subscribe(StaticBus_PKStart);
         StaticBus<EventCostumeChoiceStart>.Subscribe(StaticBus_CostumeChoiceStart);

@@ -6,8 +6,9 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// The engine in a real window: "Style Duel", 540 × 960 client pixels, resizable, vsync and a frame cap, high-DPI
-/// aware, opened where the player left it (<see cref="DesktopWindow"/>: F11 or Alt+Enter for fullscreen). Texts are shaped and drawn with the system's fonts. Frames run on the real clock. Closing the window, Ctrl+C and SIGTERM quit the app; minimising pauses it
-/// and restoring resumes it; focus changes are reported. Without a sound device the game runs silent.
+/// aware, opened where the player left it (<see cref="DesktopWindow"/>: F11 or Alt+Enter for fullscreen). Texts are shaped and drawn with the system's fonts. Frames run on the real clock. Closing the window, Ctrl+C and SIGTERM quit the app; minimising (and, when
+/// the player's setting says so, losing focus) pauses it: the game stands still and its sound fades out, and fades back
+/// in on return; focus changes are reported. Without a sound device the game runs silent.
 /// One host (one window) per process at a time.
 /// </summary>
 public sealed class DesktopHost : EngineHost
@@ -32,6 +33,9 @@ public sealed class DesktopHost : EngineHost
     private FrameBench? _bench;
     private Scene? _shownScene;
     private DesktopWindow? _window;
+    private readonly VolumeFade _fade = new();
+    private float _appliedVolume = 1f;
+    private bool _hadFocus;
 
     public DesktopHost(string dataFolder, DesktopOptions? options = null) : base(dataFolder)
     {
@@ -51,6 +55,7 @@ public sealed class DesktopHost : EngineHost
             _audio = RaylibAudioDevice.Open();
             AudioSettings.device = _audio ?? (IAudioDevice)HeadlessAudioDevice.instance;
             GameView.SetWindowSize(_renderer.windowWidth, _renderer.windowHeight);
+            WindowSettings.Apply();
             ListenForSignals();
             Log.Info($"Window open: {_renderer.windowWidth} × {_renderer.windowHeight} pixels, {Rlgl.GetVersion()}, sound {(_audio != null ? "on" : "off")}.");
             if (this.options.benchFrames is { } n) _bench = new FrameBench(BenchWarmupFrames, n);
@@ -113,7 +118,9 @@ public sealed class DesktopHost : EngineHost
         try
         {
             _bench?.BeginFrame();
-            RunFrame(delta);
+            FadeSound(delta);
+            // A paused game stands still; frames go on (slowly) so the window stays drawn and the sound fades.
+            RunFrame(Application.isPaused ? 0.0 : delta);
             _bench?.EndFrame(renderer.lastDrawCalls);
             framesRun++;
             if (options.screenshotPath != null && framesRun == options.lastFrame) SaveScreenshot(options.screenshotPath);
@@ -225,8 +232,31 @@ public sealed class DesktopHost : EngineHost
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         if (width > 0 && height > 0 && (width != GameView.windowWidth || height != GameView.windowHeight)) GameView.SetWindowSize(width, height);
-        SetPaused(Raylib.IsWindowMinimized());
-        SetFocused(Raylib.IsWindowFocused());
+        var focused = Raylib.IsWindowFocused();
+        _hadFocus |= focused;
+        SetFocused(focused);
+        SetPaused(Raylib.IsWindowMinimized() || PausesOutOfFocus(focused));
+    }
+
+    /// <summary>
+    /// Losing focus pauses when the player's setting says so, once the window has had focus at all (a window that
+    /// never had it, on a display without a window manager, is not "left"); scripted runs never pause this way.
+    /// </summary>
+    private bool PausesOutOfFocus(bool focused) =>
+        !focused && _hadFocus && pausesWhenInactive && options.lastFrame == null && options.benchFrames == null && WindowSettings.pauseOnFocusLoss;
+
+    /// <summary>
+    /// False keeps the game running when the window loses focus whatever the setting says: for tests that drive the
+    /// window while other windows they open take the focus.
+    /// </summary>
+    public bool pausesWhenInactive { get; set; } = true;
+
+    private void FadeSound(double realSeconds)
+    {
+        var volume = _fade.Advance(realSeconds, Application.isPaused);
+        if (volume == _appliedVolume || _audio == null) return;
+        _appliedVolume = volume;
+        Raylib.SetMasterVolume(volume);
     }
 
     private void ApplyFrameRate()

@@ -5,13 +5,13 @@ namespace Platform;
 /// <summary>
 /// Builds each frame's draw list and hands it to the backend. A frame is: first, for every camera with a
 /// <see cref="Camera.targetTexture"/> (in increasing <see cref="Camera.depth"/>), a target section with that camera's
-/// background and world; then the whole window cleared to
-/// <see cref="GameView.barColor"/>; the game area cleared to the screen camera's background (the first camera tagged
-/// "MainCamera" without a target, else the first without a target); the world (every enabled
+/// background and world; then the whole window cleared to the screen camera's background (the first camera tagged
+/// "MainCamera" without a target, else the first without a target); the world, framed by the camera for
+/// <see cref="GameView.stageViewport"/> and drawn across the whole window (every enabled
 /// <see cref="Renderer"/> on an active object, by sorting order, then farther z first, then creation); then every
 /// active root <see cref="Canvas"/> by sorting order, each drawn depth-first in sibling order (later siblings on top),
 /// with <see cref="CanvasGroup"/> alpha multiplied down the tree and <see cref="Mask"/> clips around their children.
-/// Nested canvases draw in place inside their parent canvas. Everything is clipped to the game area when bars show.
+/// Nested canvases draw in place inside their parent canvas.
 /// Steady-state frames allocate nothing: every buffer here is reused.
 /// </summary>
 public static class FrameRenderer
@@ -51,14 +51,10 @@ public static class FrameRenderer
         var camera = CollectWorld();
         s_worldItems.Sort(s_compareWorld);
         DrawTargets();
-        s_list.AddClear(GameView.barColor);
-        var viewport = GameView.viewport;
-        var clipToViewport = viewport.x > 0 || viewport.y > 0 || viewport.xMax < GameView.windowWidth || viewport.yMax < GameView.windowHeight;
-        if (clipToViewport) s_list.PushClip(viewport);
+        // The stage fills the window: no bars; the camera frames the fitted area and the world carries on beyond it.
         s_list.AddClear(camera != null ? camera.backgroundColor : defaultBackground);
-        if (camera != null) DrawWorld(camera, viewport);
+        if (camera != null) DrawWorld(camera, GameView.stageViewport);
         DrawCanvases();
-        if (clipToViewport) s_list.PopClip();
         s_backend = backend;
         s_renderedFrame = Time.frameCount;
         backend.Submit(s_list);

@@ -1,13 +1,18 @@
 namespace Platform;
 
 /// <summary>
-/// The haptics facility: a global on/off switch and a medium impact. A desktop has no vibration motor, so an
-/// impact only counts (which lets tests and the automation see that one was asked for).
+/// The haptics facility: a global on/off switch and a medium impact. On a desktop the impact rumbles a connected
+/// gamepad briefly (and does nothing without one); every impact is counted (which lets tests and the automation see
+/// that one was asked for).
 /// </summary>
 public static class Haptics
 {
     private static bool s_enabled = true;
     private static int s_impactCount;
+
+    /// <summary>A medium impact on a gamepad: a short, firm buzz.</summary>
+    public const float MediumImpactStrength = 0.55f;
+    public const float MediumImpactSeconds = 0.09f;
 
     static Haptics()
     {
@@ -31,6 +36,8 @@ public static class Haptics
     /// <summary>A medium impact, when the switch is on.</summary>
     public static void MediumImpact()
     {
-        if (s_enabled) s_impactCount++;
+        if (!s_enabled) return;
+        s_impactCount++;
+        Input.RumbleGamepad(MediumImpactStrength, MediumImpactSeconds);
     }
 }

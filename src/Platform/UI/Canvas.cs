@@ -28,16 +28,26 @@ public sealed class Canvas : Behaviour
 
     protected override void Awake() => FitToDesign();
 
-    protected override void OnEnable() => s_active.Add(this);
+    protected override void OnEnable()
+    {
+        s_active.Add(this);
+        GameView.changed += FitToDesign;
+        FitToDesign();
+    }
 
-    protected override void OnDisable() => s_active.Remove(this);
+    protected override void OnDisable()
+    {
+        s_active.Remove(this);
+        GameView.changed -= FitToDesign;
+    }
 
-    /// <summary>Covers the design canvas: centred at the origin, 1080 × 1920 units.</summary>
+    /// <summary>Covers the canvas area: centred at the origin, <see cref="GameView.canvasSize"/> (1080 × 1920 units unless the UI scale shortens it).</summary>
     public void FitToDesign()
     {
+        if (isDestroyed) return;
         var rt = rectTransform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(GameView.designWidth, GameView.designHeight);
+        rt.sizeDelta = GameView.canvasSize;
         rt.localPosition = Vector3.Zero;
         rt.localScale = Vector3.One;
     }

@@ -64,7 +64,7 @@ public sealed class BattleWindowTests(WindowFixture window) : IDisposable
         Run(1.0);
         Shot("battle-intro");
         Until("the show", () => screens.pkBattle.isPlaying, 6.0);
-        Run(ConfigFactory.pkBattleStartDelay + ConfigFactory.pkBattlePoseDelay + ConfigFactory.pkBattleFXFlyDelay + 0.9);
+        Run(ConfigFactory.pkBattleStartDelay + ConfigFactory.pkBattlePoseDelay + ConfigFactory.pkBattleFXFlyDelay + 1.25);
         Shot("battle-stage1-flight");
         var plus = screens.pkBattle.GetComponentInChildren<PKBattlePlusButton>(true)!;
         for (var i = 0; i < 4; i++)

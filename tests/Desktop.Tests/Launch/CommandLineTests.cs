@@ -68,7 +68,7 @@ public sealed partial class CommandLineTests
         throw new FileNotFoundException("README.md above the test folder");
     }
 
-    // Options as the README writes them, in backticks: `--name ...`.
-    [GeneratedRegex(@"(?<=`)--[a-z][a-z-]+")]
+    // The game's options as the README lists them: list items that open with `--name ...` (other tools' options are not listed so).
+    [GeneratedRegex(@"(?<=^- `)--[a-z][a-z-]+", RegexOptions.Multiline)]
     private static partial Regex OptionName();
 }

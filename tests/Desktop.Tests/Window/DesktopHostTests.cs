@@ -20,7 +20,7 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
     }
 
     [SkippableFact]
-    public void A_resized_window_keeps_the_canvas_whole_between_bars()
+    public void A_resized_window_keeps_the_canvas_whole_and_centred_with_the_stage_colour_beside_it()
     {
         window.Require();
         _canvas = new SceneObject("Red Canvas", null, ui: true);
@@ -38,15 +38,16 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         Assert.Equal(new RectInt(231, 0, 338, 600), GameView.viewport);
         var frame = window.ReadFrame();
         Assert.Equal((800, 600), (frame.width, frame.height));
-        frame.AssertColour(GameView.barColor, new Vector2Int(100, 300), what: "the left bar");
-        frame.AssertColour(GameView.barColor, new Vector2Int(700, 300), what: "the right bar");
+        // No camera here, so the stage beside the canvas has the default background (no bars of their own).
+        frame.AssertColour(FrameRenderer.defaultBackground, new Vector2Int(100, 300), what: "left of the canvas");
+        frame.AssertColour(FrameRenderer.defaultBackground, new Vector2Int(700, 300), what: "right of the canvas");
         frame.AssertColour(new Color32(220, 0, 0, 255), new Vector2Int(400, 300), what: "the canvas");
 
         using var pointer = SyntheticPointer.TryOpen(out var reason);
         Skip.If(pointer == null, reason);
         pointer!.MoveTo(new Vector2(400f, 150f));
         window.StepUntil("the pointer at (400, 150)", () => Input.mousePosition == new Vector2(400f, 150f), 30, () => $"the pointer is at {Input.mousePosition}");
-        Assert.Equal(0.8f, Input.pointerCanvasPosition.X, 3);
+        Assert.Equal(0f, Input.pointerCanvasPosition.X, 3);
         Assert.Equal(480f, Input.pointerCanvasPosition.Y, 3);
     }
 

@@ -23,7 +23,8 @@ public sealed class WindowFixture : IDisposable
         }
         try
         {
-            host = new DesktopHost(_dataFolder);
+            // Game windows the tests start take the focus; this window must keep running.
+            host = new DesktopHost(_dataFolder) { pausesWhenInactive = false };
         }
         catch (InvalidOperationException e)
         {

@@ -50,6 +50,26 @@ public sealed class PhotographPartsTests : IDisposable
         Assert.True(photo.isReleased);
     }
 
+    [Theory]
+    [InlineData(true, "Saved to local album!\na.png")]
+    [InlineData(false, "The photo could not be saved: disk full")]
+    public void The_player_is_told_how_the_save_went_over_the_preview_and_success_only_when_it_was_one(bool success, string toast)
+    {
+        var root = new SceneObject("Canvas", null, ui: true);
+        root.AddComponent<Canvas>();
+        UIPopupHelper.popupRoot = UINode.Of(root).Child("Popups").Stretch().rect;
+        var photo = new PhotoCapture(new Texture2D(4, 4, "photo", TextureFormat.RGB24) { pixels = new byte[48] });
+
+        photo.Saved(success ? GallerySaveResult.Saved("/pictures/a.png") : GallerySaveResult.Failed("disk full"));
+        Assert.Empty(Toasts());
+        photo.preview = UINode.Of(root).Child("Preview").Add<PhotographPreview>();
+
+        Assert.Equal([toast], Toasts());
+    }
+
+    private static List<string> Toasts() =>
+        [.. EngineObject.FindObjectsOfType<UINotificationText>().Where(t => t.sceneObject.activeInHierarchy).Select(t => t.txtMain!.text)];
+
     [Fact]
     public void Three_quick_taps_make_three_sparkles_which_are_reused_once_they_have_faded()
     {

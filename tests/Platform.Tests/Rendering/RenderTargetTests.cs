@@ -64,7 +64,7 @@ public sealed class RenderTargetTests : IDisposable
 
         Assert.Equal(2f, camera.aspect); // the target's, not the screen's
         Assert.Equal(["target preview", Clear(Color.blue), "quads model", "end",
-            Clear(GameView.barColor), Clear(FrameRenderer.defaultBackground), "quads preview"], Describe(list));
+            Clear(FrameRenderer.defaultBackground), "quads preview"], Describe(list));
         Assert.All(list.commands.Take(4), c => Assert.Null(c.clip));
         // Half-height 1 unit over 100 px: 50 px a unit, the camera at the target's centre.
         Near(new Vector2(75f, 75f), list.vertices[0].position);
@@ -85,7 +85,7 @@ public sealed class RenderTargetTests : IDisposable
         var sections = Describe(Frame()).Where(d => d.StartsWith("target ", StringComparison.Ordinal) || d.StartsWith("clear ", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(["target shallow", Clear(Color.green), "target shallow too", Clear(Color.yellow), "target deep", Clear(Color.red),
-            Clear(GameView.barColor), Clear(Color.white)], sections);
+            Clear(Color.white)], sections);
     }
 
     [Theory]
@@ -113,7 +113,7 @@ public sealed class RenderTargetTests : IDisposable
         AddSprite("model", previewLayer);
         AddSprite("scenery");
 
-        Assert.Equal(["target preview", Clear(Color.blue), "quads model", "end", Clear(GameView.barColor), Clear(Color.white), "quads scenery"],
+        Assert.Equal(["target preview", Clear(Color.blue), "quads model", "end", Clear(Color.white), "quads scenery"],
             Describe(Frame()));
     }
 

@@ -63,18 +63,23 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void Bars_show_when_the_window_is_wider_and_the_game_area_is_clipped_and_centred()
+    public void A_wider_window_shows_no_bars_the_world_reaches_its_edges_and_the_canvas_stays_centred()
     {
         GameView.SetWindowSize(1620, 1920);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.backgroundColor = Color.blue;
+        var wide = new SceneObject("wide scenery").AddComponent<SpriteRenderer>();
+        wide.sprite = SpriteOf(new Texture2D(2000, 100, "wide")); // 20 units wide, more than the fitted view
         var image = AddImage(_canvas, "full", Vector2.Zero);
         image.rectTransform.anchorMin = Vector2.Zero;
         image.rectTransform.anchorMax = Vector2.One;
 
         var list = Frame();
-        Assert.Equal(new DrawCommand(DrawCommandKind.Clear, null, Material.defaultMaterial, 0, 0, null, (Color32)GameView.barColor), list.commands[0]);
-        Assert.All(list.commands.Skip(1), c => Assert.Equal(new RectInt(270, 0, 1080, 1920), c.clip));
-        Near(new Vector2(270f, 1920f), list.vertices[0].position);
-        Near(new Vector2(1350f, 0f), list.vertices[2].position);
+        Assert.Equal(new DrawCommand(DrawCommandKind.Clear, null, Material.defaultMaterial, 0, 0, null, (Color32)Color.blue), list.commands[0]);
+        Assert.All(list.commands, c => Assert.Null(c.clip));
+        Assert.True(list.vertices[0].position.X < 0f && list.vertices[2].position.X > 1620f, "the world is cut at the fitted area");
+        Near(new Vector2(270f, 1920f), list.vertices[4].position);
+        Near(new Vector2(1350f, 0f), list.vertices[6].position);
     }
 
     [Fact]
@@ -198,7 +203,7 @@ public sealed class DrawTests : IDisposable
         Add("off", 0, 0f).enabled = false;
 
         var list = Frame();
-        Assert.Equal((Color32)Color.blue, list.commands[1].clearColor);
+        Assert.Equal((Color32)Color.blue, list.commands[0].clearColor);
         Assert.Equal(["far", "near", "near later", "front"], QuadCommands(list).Select(c => c.texture!.name));
         Near(new Vector2(540f - 96f, 960f + 96f), list.vertices[0].position);
         Near(new Vector2(540f + 96f, 960f - 96f), list.vertices[2].position);
@@ -209,7 +214,7 @@ public sealed class DrawTests : IDisposable
     {
         new SceneObject("sprite").AddComponent<SpriteRenderer>().sprite = SpriteOf(new Texture2D(4, 4));
         var list = Frame();
-        Assert.Equal((Color32)FrameRenderer.defaultBackground, list.commands[1].clearColor);
+        Assert.Equal((Color32)FrameRenderer.defaultBackground, list.commands[0].clearColor);
         Assert.Empty(QuadCommands(list));
     }
 

@@ -101,19 +101,18 @@ public sealed class EventsRaycastTests : IDisposable
     }
 
     [Fact]
-    public void On_the_letter_box_bars_the_pointer_is_over_nothing()
+    public void Beside_the_design_canvas_of_a_wide_window_the_pointer_still_hits_what_reaches_there()
     {
-        GameView.SetWindowSize(2160, 1920); // the game area is centred with bars left and right
+        GameView.SetWindowSize(2160, 1920); // the design canvas is centred with the stage on both sides
         var wide = EventsScene.ProbedBox(_canvas.transform, "wide", Vector2.Zero, new Vector2(3000, 400));
 
-        _host.input.MoveTo(new Vector2(-700, 0)); // left of the design canvas: on the bar
-        EventsScene.Settle(_host);
-        Assert.False(EventSystem.IsPointerOverUI());
-        Assert.Empty(EventsProbe.journal);
-
-        _host.input.MoveTo(new Vector2(-500, 0));
+        _host.input.MoveTo(new Vector2(-700, 0)); // left of the design canvas
         EventsScene.Settle(_host);
         Assert.True(EventSystem.IsPointerOverUI());
         Assert.Equal(wide, EventSystem.hoveredObject);
+
+        _host.input.MoveTo(new Vector2(-700, 600)); // over nothing
+        EventsScene.Settle(_host);
+        Assert.False(EventSystem.IsPointerOverUI());
     }
 }

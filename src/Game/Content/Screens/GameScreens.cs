@@ -52,6 +52,9 @@ public sealed record GameScreens
     /// <summary>The match's result, reward and breakdown.</summary>
     public required PKCompleteGUI pkComplete { get; init; }
 
+    /// <summary>The photograph screen.</summary>
+    public required Photograph photograph { get; init; }
+
     /// <summary>Builds every screen onto <paramref name="overlay"/> and switches the canvas on.</summary>
     public static GameScreens Build(GameContent content, GameOverlay overlay)
     {
@@ -67,6 +70,7 @@ public sealed record GameScreens
             pkConfirm = PKConfirmScreen.Build(overlay),
             pkBattle = PKBattleScreen.Build(overlay, popups),
             pkComplete = PKCompleteScreen.Build(overlay, popups),
+            photograph = PhotographScreen.Build(overlay, content),
             loading = LoadingScreen.Build(overlay),
         };
         HideModesWithoutScreen(screens.home);

@@ -64,7 +64,7 @@ public static class HomeScreen
         var chip = top.Child("Profile").Anchor(UIAnchor.Left).Size(ChipHeight + 20f).At(ScreenMargin, 0f);
         chip.Child("Face").Stretch().Sliced(UIShapes.Card((ChipHeight + 20f) * 0.5f), paper).Out(out Image face);
         var portrait = content.portraits.Values.FirstOrDefault();
-        chip.Child("Portrait").Stretch(8f).Image(portrait, preserveAspect: true).Raycast(false);
+        chip.Child("Portrait").Stretch(8f).Image(portrait, preserveAspect: true).Raycast(false).With<PlayerInfoAvatar>();
         UIKitParts.Press(chip, face, null);
         return Opener(chip.sceneObject, popup)!;
     }

@@ -83,9 +83,9 @@ public static class PKBattleScreen
             starts.Add(layer.Child($"Start {i + 1}").Anchor(new Vector2(0.25f, 0f), new Vector2(0.25f, 0f), new Vector2(0.5f, 0.5f))
                 .Size(10f).At(0f, s_stageStarts[i]).rect);
         var vfx = layer.Add<PKBattleVFX>();
-        vfx.SetParts(starts, bar.transform, BattleEffects.Sparkle("Sparkle", 120f),
+        vfx.SetParts(starts, bar.transform, BattleEffects.Sparkle("Sparkle", 150f),
             BattleEffects.Burst("Launch Ring", "ring", 200f, 0.4f, 1.6f, 0.45f),
-            BattleEffects.Burst("Impact", "impact", 220f, 0.3f, 1.3f, 0.5f));
+            BattleEffects.Burst("Impact", "impact", 240f, 0.3f, 1.4f, 0.55f));
         vfx.sfxLaunch = BattleSounds.launch;
         return vfx;
     }

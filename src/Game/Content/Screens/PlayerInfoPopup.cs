@@ -12,7 +12,7 @@ public static class PlayerInfoPopup
 {
     public const float Width = 960f;
     public const float Height = 1380f;
-    public const float AvatarSize = 150f;
+    public const float AvatarSize = 118f;
 
     /// <summary>The profile popup's template.</summary>
     public static UIPopupBehaviour Build()
@@ -26,7 +26,7 @@ public static class PlayerInfoPopup
         info.ipfName = name;
 
         body.Label("Choose your look", caption, 700f).Anchor(UIAnchor.Top).At(0f, -440f);
-        var picker = body.Child("Avatars").Anchor(UIAnchor.TopStretch).Height(AvatarSize + 20f).At(0f, -500f).Row(Gap);
+        var picker = body.Child("Avatars").Anchor(UIAnchor.TopStretch).Height(AvatarSize + 30f).At(0f, -500f).Row(20f);
         var select = picker.Add<PlayerInfoSelectAvatar>();
         select.root = picker.rect;
         select.itemTemplate = AvatarChoice();

@@ -26,8 +26,21 @@ public static class StageArt
     /// <summary>Pixels per world unit of the backgrounds: 11.25 × 20 units, about one portrait camera view.</summary>
     public const float BackgroundPixelsPerUnit = 48f;
 
+    /// <summary>
+    /// The widest window shape the stage fills (21:9): behind each background hang its wings, as wide as that and as
+    /// tall as the background, drawn at half its resolution (they are washed out and soft).
+    /// </summary>
+    public const float WidestAspect = 21f / 9f;
+
+    public const int WingsHeight = BackgroundHeight / 2;
+    public const int WingsWidth = (int)(WingsHeight * WidestAspect);
+
+    /// <summary>How much the wings fade toward the stage's haze at the seam and at the far edges.</summary>
+    private const float WashNearSeam = 0.34f;
+    private const float WashAtEdge = 0.6f;
+
     // Bump when any drawing in this folder changes, so cached atlases are redrawn.
-    private const int DrawingVersion = 1;
+    private const int DrawingVersion = 3;
 
     private static Background? s_home;
 
@@ -66,15 +79,16 @@ public static class StageArt
         var themes = ConfigFactory.pkThemes;
         var types = themes.Select(t => t.type).Distinct().ToList();
         var backgrounds = CreateBackgroundBook(types).Bake(cache);
+        var wings = CreateWingsBook(types).Bake(cache);
         var thumbnails = CreateThumbnailBook(types).Bake(cache);
-        s_home = CreateTemplate(StageScene.Home.name, backgrounds.GetSprite(StageScene.Home.name));
+        s_home = CreateTemplate(StageScene.Home.name, backgrounds.GetSprite(StageScene.Home.name), wings.GetSprite(StageScene.Home.name + "-wings"));
         var templates = new Dictionary<PKThemeType, Background>();
         foreach (var theme in themes)
         {
             var scene = StageScene.For(theme.type);
             if (!templates.TryGetValue(theme.type, out var template))
             {
-                template = CreateTemplate(scene.name, backgrounds.GetSprite(scene.name));
+                template = CreateTemplate(scene.name, backgrounds.GetSprite(scene.name), wings.GetSprite(scene.name + "-wings"));
                 templates.Add(theme.type, template);
             }
             theme.background = template;
@@ -82,8 +96,20 @@ public static class StageArt
         }
     }
 
-    /// <summary>A background template: the sprite centred on the object, sized in world units.</summary>
-    public static Background CreateTemplate(string name, Sprite sprite)
+    /// <summary>The wings of every background (home first, then the themes).</summary>
+    public static ArtBook CreateWingsBook(IEnumerable<PKThemeType> themes)
+    {
+        var book = new ArtBook("stage-wings", DrawingVersion);
+        book.Add(WingsPiece(StageScene.Home));
+        foreach (var type in themes) book.Add(WingsPiece(StageScene.For(type)));
+        return book;
+    }
+
+    /// <summary>
+    /// A background template: the sprite centred on the object, sized in world units; with <paramref name="wings"/>,
+    /// a child behind it carries the stage on to the sides, so a landscape window shows no flat bars.
+    /// </summary>
+    public static Background CreateTemplate(string name, Sprite sprite, Sprite? wings = null)
     {
         var root = SceneObject.CreateTemplate("Background " + name);
         var background = root.AddComponent<Background>();
@@ -92,7 +118,65 @@ public static class StageArt
         renderer.sprite = sprite;
         // Behind the models and everything else in the world.
         renderer.sortingOrder = -1000;
+        if (wings != null) AddWings(root, sprite, wings);
         return background;
+    }
+
+    private static void AddWings(SceneObject root, Sprite background, Sprite wings)
+    {
+        var child = new SceneObject("Wings", root.transform);
+        var renderer = child.AddComponent<SpriteRenderer>();
+        renderer.sprite = wings;
+        renderer.sortingOrder = -1001;
+        // As tall as the background it continues (the wings are drawn at a lower resolution).
+        var scale = background.rect.height / background.pixelsPerUnit / (wings.rect.height / wings.pixelsPerUnit);
+        child.transform.localScale = new Vector3(scale, scale, 1f);
+    }
+
+    private static ArtPiece WingsPiece(StageScene scene) =>
+        new(scene.name + "-wings", WingsWidth, WingsHeight, new Vector2(0.5f, 0.5f), canvas => PaintWings(canvas, scene))
+        {
+            pixelsPerUnit = BackgroundPixelsPerUnit / 2f,
+        };
+
+    /// <summary>
+    /// The scene drawn again and again to both sides, each copy mirrored so every seam meets itself (walls and floor
+    /// run on without a step), then washed toward the stage's haze more and more away from the middle, so the repeated
+    /// props read as the soft, out-of-focus rest of the room rather than as copies.
+    /// </summary>
+    private static void PaintWings(SKCanvas canvas, StageScene scene)
+    {
+        const float tileHeight = WingsHeight;
+        const float tileWidth = tileHeight * BackgroundWidth / BackgroundHeight;
+        var centreLeft = (WingsWidth - tileWidth) / 2f;
+        var copies = (int)MathF.Ceiling(centreLeft / tileWidth);
+        for (var i = -copies; i <= copies; i++)
+        {
+            canvas.Save();
+            canvas.Translate(centreLeft + i * tileWidth, 0f);
+            if (i % 2 != 0)
+            {
+                canvas.Translate(tileWidth, 0f);
+                canvas.Scale(-1f, 1f);
+            }
+            Paint(canvas, scene, (int)tileWidth, (int)tileHeight);
+            canvas.Restore();
+        }
+        Wash(canvas, centreLeft, tileWidth);
+    }
+
+    private static void Wash(SKCanvas canvas, float centreLeft, float tileWidth)
+    {
+        var haze = new SKColor(252, 240, 246);
+        SKColor At(float share) => haze.WithAlpha((byte)(255 * share));
+        var seamLeft = centreLeft / WingsWidth;
+        var seamRight = (centreLeft + tileWidth) / WingsWidth;
+        using var paint = new SKPaint { IsAntialias = false };
+        // Clear over the middle copy (hidden behind the sharp background), rising from nothing at its edges so no step shows.
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(WingsWidth, 0),
+            [At(WashAtEdge), At(WashNearSeam), At(0f), At(0f), At(WashNearSeam), At(WashAtEdge)],
+            [0f, seamLeft * 0.7f, seamLeft, seamRight, 1f - (1f - seamRight) * 0.7f, 1f], SKShaderTileMode.Clamp);
+        canvas.DrawRect(new SKRect(0, 0, WingsWidth, WingsHeight), paint);
     }
 
     private static ArtPiece Piece(StageScene scene, int width, int height, float pixelsPerUnit, string suffix = "") =>

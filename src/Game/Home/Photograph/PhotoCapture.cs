@@ -13,6 +13,7 @@ public sealed class PhotoCapture
     private bool _isSaved;
     private bool _isPreviewClosed;
     private string? _path;
+    private string? _message;
 
     public PhotoCapture(Texture2D texture) => _texture = texture ?? throw new ArgumentNullException(nameof(texture));
 
@@ -26,6 +27,7 @@ public sealed class PhotoCapture
         {
             _preview = value;
             if (_isSaved && value != null) value.SetSaved(_path);
+            Tell();
         }
     }
 
@@ -37,9 +39,13 @@ public sealed class PhotoCapture
     {
         _isSaved = true;
         _path = result.success ? result.path : null;
-        UINotificationText.Push($"{Photograph.MsgSaveResult}{result.success} {result.path}");
-        UINotificationText.Push(result.success ? Photograph.MsgSaved : Photograph.MsgSaveFailed + result.error);
-        if (_preview != null && EngineObject.IsAlive(_preview)) _preview.SetSaved(_path);
+        // One toast says it all (a second would replace the first): where the photo went, or why it did not.
+        _message = result.success ? $"{Photograph.MsgSaved}\n{Path.GetFileName(result.path)}" : Photograph.MsgSaveFailed + result.error;
+        if (_preview != null && EngineObject.IsAlive(_preview))
+        {
+            _preview.SetSaved(_path);
+            Tell();
+        }
         ReleaseWhenDone();
     }
 
@@ -48,7 +54,16 @@ public sealed class PhotoCapture
     {
         _isPreviewClosed = true;
         _preview = null;
+        Tell();
         ReleaseWhenDone();
+    }
+
+    // The toasts wait for the preview, so they show over it rather than under it.
+    private void Tell()
+    {
+        if (_message == null || (_preview == null && !_isPreviewClosed)) return;
+        UINotificationText.Push(_message);
+        _message = null;
     }
 
     private void ReleaseWhenDone()

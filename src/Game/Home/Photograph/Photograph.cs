@@ -14,7 +14,6 @@ namespace Game;
 public sealed class Photograph : MonoCached
 {
     public const string MsgSaved = "Saved to local album!";
-    public const string MsgSaveResult = "Media save result: ";
     public const string MsgSaveFailed = "The photo could not be saved: ";
 
     [SerializeField] private UIGroup? _uiGroup;
@@ -93,12 +92,15 @@ public sealed class Photograph : MonoCached
     private IEnumerator CaptureRoutine()
     {
         _isCapturing = true;
+        // The photo is of the stage alone: the advertisement strip leaves for the frame it is taken in.
+        GameHelper.HideBanner();
         var shot = PhotoOptions.isRedrawn && Camera.main is { } stage
             ? PhotoShot.Begin(stage, PhotoOptions.size.x, PhotoOptions.size.y, PhotoOptions.transparent)
             : null;
         yield return new WaitForEndOfFrame();
         Texture2D texture;
         using (shot) texture = shot?.Read() ?? ScreenCapture.CaptureScreenshotAsTexture();
+        GameHelper.ShowBanner();
         var photo = new PhotoCapture(texture);
         PhoneServices.gallery.SaveImageToGallery(texture, Application.productName, FileName(DateTime.Now, CultureInfo.CurrentCulture), photo.Saved);
         var sprite = Sprite.Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f), 100f, "Photo");

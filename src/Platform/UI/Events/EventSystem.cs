@@ -138,8 +138,8 @@ public static class EventSystem
         s_lastPosition = position;
         s_hasLastPosition = true;
 
-        // On the letter-box bars the pointer is over nothing.
-        var hit = GameView.Contains(Input.mousePosition) ? UIRaycaster.RaycastTop(position) : null;
+        // The stage fills the window, so the UI is hit anywhere in it (a popup's dimmer reaches the edges); off the window, nothing.
+        var hit = GameView.InWindow(Input.mousePosition) ? UIRaycaster.RaycastTop(position) : null;
         data.pointerCurrentRaycast = hit;
         s_pointerOverUI = hit != null;
         var over = hit?.sceneObject;

@@ -108,6 +108,15 @@ public sealed class GamepadNavigationTests : IDisposable
         Assert.Equal([(0.6f, 0.1f)], _host.input.rumbles);
     }
 
+    [Fact]
+    public void A_medium_impact_rumbles_the_gamepad_only_while_vibration_is_on()
+    {
+        Haptics.MediumImpact();
+        Haptics.enabled = false;
+        Haptics.MediumImpact();
+        Assert.Equal([(Haptics.MediumImpactStrength, Haptics.MediumImpactSeconds)], _host.input.rumbles);
+    }
+
     /// <summary>A tab row that selects the tab a shoulder asks for, skipping tabs out of reach.</summary>
     private sealed class TestTabs : Behaviour, ITabSwitchTarget
     {
