@@ -17,6 +17,7 @@ public sealed class CostumeChoiceColorOption : MonoCached
     private CostumeChoiceColorOptionAnimation? _animation;
     private List<CostumeConfig>? _costumeConfigs;
     private CostumeConfig? _costumeConfig;
+    private CostumeType? _tab;
 
     /// <summary>The swatch buttons, in display order.</summary>
     public CostumeChoiceColorOptionItem[] items { get => _items; set => _items = value ?? []; }
@@ -39,7 +40,8 @@ public sealed class CostumeChoiceColorOption : MonoCached
     public void Construct()
     {
         var list = _costumeConfigs;
-        if (list == null || _costumeConfig == null || !_costumeConfig.isUnlocked)
+        // Only the open tab's costume shows its colours (a confirmation can select a costume of another tab).
+        if (list == null || _costumeConfig == null || !_costumeConfig.isUnlocked || (_tab != null && _tab != _costumeConfig.type))
         {
             panel.SetActive(false);
             return;
@@ -74,6 +76,7 @@ public sealed class CostumeChoiceColorOption : MonoCached
         _animation = GetComponent<CostumeChoiceColorOptionAnimation>() ?? GetComponentInChildren<CostumeChoiceColorOptionAnimation>(true);
         StaticBus<EventCostumeChoiceItemColor>.Subscribe(StaticBus_CostumeChoiceItemColor);
         StaticBus<EventCostumeChoiceUnlock>.Subscribe(StaticBus_CostumeChoiceUnlock);
+        StaticBus<EventCostumeChoiceTab>.Subscribe(StaticBus_CostumeChoiceTab);
     }
 
     protected override void Start()
@@ -85,6 +88,14 @@ public sealed class CostumeChoiceColorOption : MonoCached
     {
         StaticBus<EventCostumeChoiceItemColor>.Unsubscribe(StaticBus_CostumeChoiceItemColor);
         StaticBus<EventCostumeChoiceUnlock>.Unsubscribe(StaticBus_CostumeChoiceUnlock);
+        StaticBus<EventCostumeChoiceTab>.Unsubscribe(StaticBus_CostumeChoiceTab);
+    }
+
+    private void StaticBus_CostumeChoiceTab(EventCostumeChoiceTab e)
+    {
+        if (e == null) return;
+        _tab = e.costumeType;
+        Construct();
     }
 
     private void StaticBus_CostumeChoiceItemColor(EventCostumeChoiceItemColor e)

@@ -15,6 +15,7 @@ public sealed class CostumeChoiceColorOptionItem : UIButtonAdReward
     [SerializeField] private SceneObject? _objNotUnlocked;
     [SerializeField] private UIPopupBehaviour? _popupCostumeUnlock;
     [SerializeField] private AudioConfig? _sfxUnlock;
+    [SerializeField] private Transform? _iconRoot;
 
     private SceneObject? _objRenderer;
     private CostumeConfig? _config;
@@ -23,6 +24,9 @@ public sealed class CostumeChoiceColorOptionItem : UIButtonAdReward
     public SceneObject? objNotUnlocked { get => _objNotUnlocked; set => _objNotUnlocked = value; }
     public UIPopupBehaviour? popupCostumeUnlock { get => _popupCostumeUnlock; set => _popupCostumeUnlock = value; }
     public AudioConfig? sfxUnlock { get => _sfxUnlock; set => _sfxUnlock = value; }
+
+    /// <summary>Where the icon goes, over the swatch's face; the swatch itself when empty.</summary>
+    public Transform? iconRoot { get => _iconRoot; set => _iconRoot = value; }
 
     /// <summary>The entry of the swatch.</summary>
     public CostumeConfig? config => _config;
@@ -45,7 +49,7 @@ public sealed class CostumeChoiceColorOptionItem : UIButtonAdReward
         if (objRenderer != null)
         {
             objRenderer.SetActive(true);
-            CostumeIcon.Place(objRenderer, transformCached, s_iconScale);
+            CostumeIcon.Place(objRenderer, _iconRoot ?? transformCached, s_iconScale);
         }
         _objSelected?.SetActive(isSelected);
         _config = config;

@@ -76,8 +76,8 @@ public sealed class CostumeChoiceItem : UIButtonBase
     {
         ArgumentNullException.ThrowIfNull(config);
         _config = config;
-        // Named after what it shows, so scripts and tests can reach it ("dress-prom-ballgown", "None Hat").
-        sceneObjectCached.name = string.IsNullOrEmpty(config.skin) ? $"None {config.type}" : config.skin;
+        // Named after what it shows, so scripts and tests can reach it by path ("dress-prom-ballgown", "hair_bob", "None Hat").
+        sceneObjectCached.name = string.IsNullOrEmpty(config.skin) ? $"None {config.type}" : config.skin.Replace('/', '_');
         if (_costumeRoot != null) _objCostume = CostumeIcon.Spawn(config, _costumeRoot, s_costumeScale);
         if (!string.IsNullOrEmpty(config.skin) && CostumeManager.GetCostumeColorOption(config.skin) is { Count: > 0 } variants)
         {

@@ -1,22 +1,21 @@
-using System.Numerics;
 using Platform;
 using VAreruduru.Runtime;
 
 namespace Game;
 
 /// <summary>
-/// The dress-up screen from the keyboard: Left/Right open the previous or next slot tab, Up/Down move a cursor
-/// through the costume grid and Enter taps the costume under it; 1, 2 and 3 pick a wardrobe model; Ctrl+Z and
-/// Ctrl+Y (or Ctrl+Shift+Z) undo and redo; Ctrl+C and Ctrl+V copy and paste the look; Esc gives up a pending
-/// unlock, or asks before leaving. Every key goes through the same button a tap would use. Keys are read only
-/// while the screen shows and no popup is open.
+/// The dress-up screen from the keyboard: Left/Right open the previous or next slot tab (the gamepad's shoulder
+/// buttons too), Up/Down move the keyboard focus through the costume grid a row at a time and Enter taps the
+/// focused costume (the focus navigator's own press); 1, 2 and 3 pick a wardrobe model; Ctrl+Z and Ctrl+Y (or
+/// Ctrl+Shift+Z) undo and redo; Ctrl+C and Ctrl+V copy and paste the look; Esc gives up a pending unlock, or asks
+/// before leaving. Every key goes through the button a tap would use. The screen claims the arrow keys (an
+/// <see cref="ArrowKeyClaim"/> on it); keys are read only while it shows and no popup is open.
 /// </summary>
-public sealed class CostumeChoiceKeyboard : MonoCached
+public sealed class CostumeChoiceKeyboard : MonoCached, ITabSwitchTarget
 {
     [SerializeField] private List<CostumeChoiceTab> _tabs = [];
     [SerializeField] private ScrollRect? _tabScrollRect;
     [SerializeField] private ScrollRect? _itemScrollRect;
-    [SerializeField] private RectTransform? _cursor;
     [SerializeField] private int _columns = 4;
 
     private readonly List<CostumeChoiceItem> _visible = [];
@@ -26,21 +25,23 @@ public sealed class CostumeChoiceKeyboard : MonoCached
     private CostumeChoiceOutfitCode? _code;
     private CostumeChoiceWardrobe? _wardrobe;
     private CostumeChoiceUnlock? _unlock;
-    private int _cursorIndex = -1;
     private bool _backPressed;
 
     public List<CostumeChoiceTab> tabs { get => _tabs; set => _tabs = value ?? []; }
     public ScrollRect? tabScrollRect { get => _tabScrollRect; set => _tabScrollRect = value; }
     public ScrollRect? itemScrollRect { get => _itemScrollRect; set => _itemScrollRect = value; }
 
-    /// <summary>The highlight laid over the costume under the keyboard cursor.</summary>
-    public RectTransform? cursor { get => _cursor; set => _cursor = value; }
-
     /// <summary>Costumes per row of the grid (Up and Down move by a row).</summary>
     public int columns { get => _columns; set => _columns = Math.Max(1, value); }
 
-    /// <summary>The costume under the keyboard cursor, or none.</summary>
-    public CostumeChoiceItem? cursorItem => _cursorIndex >= 0 && _cursorIndex < _visible.Count ? _visible[_cursorIndex] : null;
+    /// <summary>The costume with keyboard focus, or none.</summary>
+    public CostumeChoiceItem? cursorItem => FocusNavigator.focused?.sceneObject.GetComponent<CostumeChoiceItem>();
+
+    /// <summary>The open tab's button, for the gamepad's shoulder buttons.</summary>
+    public Selectable? tabAnchor => _tabs.Find(t => t.isFocused)?.button;
+
+    /// <summary>Opens the tab <paramref name="step"/> places on from the open one, as a tap on it would.</summary>
+    public void SwitchTab(int step) => StepTab(step);
 
     protected override void Awake()
     {
@@ -51,14 +52,13 @@ public sealed class CostumeChoiceKeyboard : MonoCached
         _wardrobe = GetComponent<CostumeChoiceWardrobe>();
         _unlock = GetComponent<CostumeChoiceUnlock>();
         EventSystem.backKeyPressed += EventSystem_BackKeyPressed;
-        StaticBus<EventCostumeChoiceTab>.Subscribe(StaticBus_CostumeChoiceTab);
-        _cursor?.sceneObject.SetActive(false);
+        FocusNavigator.RegisterTabs(this);
     }
 
     protected override void OnDestroy()
     {
         EventSystem.backKeyPressed -= EventSystem_BackKeyPressed;
-        StaticBus<EventCostumeChoiceTab>.Unsubscribe(StaticBus_CostumeChoiceTab);
+        FocusNavigator.UnregisterTabs(this);
     }
 
     protected override void Update()
@@ -79,7 +79,6 @@ public sealed class CostumeChoiceKeyboard : MonoCached
         else if (Input.GetKeyDown(KeyCode.RightArrow)) StepTab(1);
         else if (Input.GetKeyDown(KeyCode.UpArrow)) MoveCursor(-_columns);
         else if (Input.GetKeyDown(KeyCode.DownArrow)) MoveCursor(_columns);
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) Press(cursorItem?.button);
         else if (Input.GetKeyDown(KeyCode.Alpha1)) PickModel(0);
         else if (Input.GetKeyDown(KeyCode.Alpha2)) PickModel(1);
         else if (Input.GetKeyDown(KeyCode.Alpha3)) PickModel(2);
@@ -106,15 +105,17 @@ public sealed class CostumeChoiceKeyboard : MonoCached
         var next = Math.Clamp((current < 0 ? 0 : current) + step, 0, _tabs.Count - 1);
         if (next == current) return;
         Press(_tabs[next].button);
-        if (_tabScrollRect != null && _tabs.Count > 1) _tabScrollRect.horizontalNormalizedPosition = next / (float)(_tabs.Count - 1);
+        if (_tabScrollRect != null && _tabs[next].transform is RectTransform rect) _tabScrollRect.ScrollIntoView(rect);
     }
 
+    // Focus moves a row at a time through the open tab's costumes; the first press lands on the first one.
     private void MoveCursor(int step)
     {
         CollectVisible();
         if (_visible.Count == 0) return;
-        _cursorIndex = _cursorIndex < 0 ? 0 : Math.Clamp(_cursorIndex + step, 0, _visible.Count - 1);
-        ShowCursor();
+        var current = cursorItem is { } item ? _visible.IndexOf(item) : -1;
+        var next = current < 0 ? 0 : Math.Clamp(current + step, 0, _visible.Count - 1);
+        FocusNavigator.Focus(_visible[next].button);
     }
 
     private void CollectVisible()
@@ -127,32 +128,6 @@ public sealed class CostumeChoiceKeyboard : MonoCached
             var child = root.GetChild(i);
             if (child.sceneObject.activeSelf && child.sceneObject.GetComponent<CostumeChoiceItem>() is { } item) _visible.Add(item);
         }
-    }
-
-    private void ShowCursor()
-    {
-        var item = cursorItem;
-        if (_cursor == null || item == null) return;
-        _cursor.SetParent(item.transform, false);
-        _cursor.SetAsLastSibling();
-        _cursor.anchorMin = Vector2.Zero;
-        _cursor.anchorMax = Vector2.One;
-        _cursor.offsetMin = new Vector2(-14f, -14f);
-        _cursor.offsetMax = new Vector2(14f, 14f);
-        _cursor.sceneObject.SetActive(true);
-        if (_itemScrollRect != null && _visible.Count > _columns)
-        {
-            var rows = (_visible.Count + _columns - 1) / _columns;
-            _itemScrollRect.verticalNormalizedPosition = 1f - _cursorIndex / _columns / (float)Math.Max(1, rows - 1);
-        }
-    }
-
-    private void StaticBus_CostumeChoiceTab(EventCostumeChoiceTab e)
-    {
-        _cursorIndex = -1;
-        if (_cursor == null) return;
-        _cursor.SetParent(transformCached, false);
-        _cursor.sceneObject.SetActive(false);
     }
 
     private static void Press(Button? button)

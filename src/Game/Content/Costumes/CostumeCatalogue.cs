@@ -473,6 +473,8 @@ public static class CostumeCatalogue
         Accessory(l, "headband-school-bow", CostumeType.Headband, PKThemeType.School, AccessoryKind.BowHeadband, Of(navy, white));
         Variant(l, "headband-school-bow", "headband-school-bow-berry", Of(berry, white));
         Variant(l, "headband-school-bow", "headband-school-bow-green", Of(bottle, white));
+        Accessory(l, "headband-casual-knotted-band", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.KnottedBand, Of(sage, white, FabricPattern.Dots, white));
+        Accessory(l, "headband-club-devil-horns", CostumeType.Headband, PKThemeType.Club, AccessoryKind.DevilHorns, Of(berry, ink));
         Accessory(l, "headband-bed-bunny-ears", CostumeType.Headband, PKThemeType.Bed, AccessoryKind.BunnyEarBand, Of(white, softPink));
     }
 
@@ -481,6 +483,8 @@ public static class CostumeCatalogue
         Accessory(l, "headclip-beach-hibiscus", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.HibiscusClip, Of(coral, sunshine));
         Accessory(l, "headclip-prom-pearls", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.PearlClips, Of(pearl, gold));
         Accessory(l, "headclip-school-stars", CostumeType.Headclip, PKThemeType.School, AccessoryKind.StarClips, Of(sunshine, seaBlue));
+        Accessory(l, "headclip-casual-butterfly-clips", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.ButterflyClips, Of(lilac, mint));
+        Accessory(l, "headclip-bed-satin-bow-clip", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.BowClip, Of(softPink, white));
     }
 
     private static void Headphones(List<CostumeDesign> l)

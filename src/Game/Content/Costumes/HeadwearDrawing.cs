@@ -199,6 +199,32 @@ public static class HeadwearDrawing
                 }
                 Arch(c, b, p, u, 7f * u, terry: true);
                 break;
+            case AccessoryKind.DevilHorns:
+                Arch(c, b, p, u, 4f * u);
+                foreach (var s in CostumeSlots.sides)
+                {
+                    var root = new SKPoint(s * 26f * u, b.crownY + 14f * u);
+                    using var horn = new SKPath();
+                    horn.MoveTo(root.X - 9f * u, root.Y + 4f * u);
+                    horn.QuadTo(root.X - s * 2f * u, root.Y - 18f * u, root.X + s * 10f * u, root.Y - 30f * u);
+                    horn.QuadTo(root.X + s * 6f * u, root.Y - 12f * u, root.X + 9f * u, root.Y + 4f * u);
+                    horn.Close();
+                    GarmentPaint.Fabric(c, horn, p with { pattern = FabricPattern.Satin }, u);
+                }
+                break;
+            case AccessoryKind.KnottedBand:
+                {
+                    Arch(c, b, p, u, 9f * u);
+                    var knot = new SKPoint(0f, b.crownY + 16f * u);
+                    foreach (var s in CostumeSlots.sides)
+                    {
+                        using var loop = Oval(knot.X + s * 9f * u, knot.Y - 2f * u, 10f * u, 7f * u);
+                        GarmentPaint.Fabric(c, loop, p, u);
+                    }
+                    using var middle = Oval(knot.X, knot.Y, 6f * u, 7f * u);
+                    GarmentPaint.Fabric(c, middle, p with { main = GarmentPalette.Shade(p.main, 0.1f) }, u);
+                    break;
+                }
             case AccessoryKind.FlowerCrown:
                 {
                     var y = b.hairlineY - 4f * u;
@@ -229,6 +255,27 @@ public static class HeadwearDrawing
                     using var star = TopDrawing.StarPath(new SKPoint(b.hatBandHalf * x, b.hairlineY + y * u), r * u);
                     GarmentPaint.Solid(c, star, x > 0 ? p.accent : p.main, u);
                 }
+                break;
+            case AccessoryKind.ButterflyClips:
+                foreach (var (x, y, r, tilt) in new[] { (-0.6f, 10f, 9f, -20f), (-0.38f, -4f, 7f, 10f), (0.55f, 8f, 8f, 15f) })
+                {
+                    var at = new SKPoint(b.hatBandHalf * x, b.hairlineY + y * u);
+                    c.Save();
+                    c.RotateDegrees(tilt, at.X, at.Y);
+                    foreach (var s in CostumeSlots.sides)
+                    {
+                        using var upper = Oval(at.X + s * r * 0.6f * u, at.Y - r * 0.3f * u, r * 0.62f * u, r * 0.5f * u);
+                        GarmentPaint.Solid(c, upper, p.main, u * 0.6f);
+                        using var lower = Oval(at.X + s * r * 0.45f * u, at.Y + r * 0.45f * u, r * 0.4f * u, r * 0.34f * u);
+                        GarmentPaint.Solid(c, lower, p.accent, u * 0.6f);
+                    }
+                    using var body = Oval(at.X, at.Y, 1.6f * u, r * 0.6f * u);
+                    GarmentPaint.Solid(c, body, GarmentPalette.Shade(p.main, 0.4f), u * 0.4f);
+                    c.Restore();
+                }
+                break;
+            case AccessoryKind.BowClip:
+                GarmentPaint.Bow(c, new SKPoint(b.hatBandHalf * 0.6f, b.hairlineY + 4f * u), 34f * u, p.main, u);
                 break;
             case AccessoryKind.HibiscusClip:
                 {

@@ -24,6 +24,10 @@ public static class CostumeChoiceScreen
     public const int Columns = 4;
     public const int SwatchCount = 5;
 
+    /// <summary>The colour panel's full height (its opening animation grows it to this), and how much of it shows above the sheet.</summary>
+    public const float ColorPanelHeight = 330f;
+    public const float ColorPanelShown = 176f;
+
     /// <summary>Room kept clear at the bottom for the banner advertisement.</summary>
     public const float BannerHeight = 170f;
 
@@ -42,12 +46,15 @@ public static class CostumeChoiceScreen
         choice.uiGroup = ui.Get<UIGroup>();
         var back = holder.Add<CostumeChoiceBack>();
         _ = back;
-        var header = ui.HeaderBar("Dress Up", null, DataResources.gem.value, out _);
+        var header = ui.HeaderBar("Dress Up", null, DataResources.gem.value, out var gems);
+        header.Find("Gems").Add<ResourceGemBar>().txtCount = gems;
         var home = header.Find("Back").Add<UIButtonHome>();
         home.popupConfirm = popups.confirm;
         home.popupRanking = popups.ranking;
         choice.btnHome = home;
 
+        // Under the sheet, which hides the lower part of its background.
+        ColorPanel(ui, celebration, sfxUnlock);
         var sheet = ui.Child("Sheet").Anchor(UIAnchor.BottomStretch).Height(SheetHeight).At(0f, -CardRadius).Card(blush.WithAlpha(0.97f));
         var tabs = sheet.Child("Tabs").Anchor(UIAnchor.TopStretch).Height(TabStripHeight).At(0f, -18f)
             .Scroll(out var tabRow, horizontal: true, vertical: false);
@@ -75,13 +82,12 @@ public static class CostumeChoiceScreen
         keyboard.itemScrollRect = scroll.itemScrollRect;
         keyboard.tabScrollRect = scroll.tabScrollRect;
         keyboard.columns = Columns;
-        keyboard.cursor = holder.Child("Keyboard Cursor").Sliced(UIShapes.Card(CellRadius + 14f), sky.WithAlpha(0.9f), fillCenter: false).Raycast(false).rect;
+        ui.Add<ArrowKeyClaim>();
 
         var unlock = UnlockPanel(sheet, holder, list.sceneObject, celebration, sfxUnlock);
         var applier = holder.Add<CostumeChoiceOutfitApplier>();
         applier.unlock = unlock;
         Tools(ui, holder, applier);
-        ColorPanel(ui, celebration, sfxUnlock);
 
         var wardrobe = ui.Child("Wardrobe").Stretch();
         choice.rootWardrobe = wardrobe.sceneObject;
@@ -101,7 +107,7 @@ public static class CostumeChoiceScreen
     // The undo, redo, copy and paste buttons down the left edge, in both modes.
     private static void Tools(UINode ui, UINode holder, CostumeChoiceOutfitApplier applier)
     {
-        var column = ui.Child("Tools").Anchor(UIAnchor.Left).Size(SmallIconButtonSize, 4 * SmallIconButtonSize + 3 * 76f).At(ScreenMargin, 330f)
+        var column = ui.Child("Tools").Anchor(UIAnchor.Left).Size(SmallIconButtonSize, 4 * SmallIconButtonSize + 3 * 76f).At(ScreenMargin, 400f)
             .Column(76f);
         var history = holder.Add<CostumeChoiceHistory>();
         history.applier = applier;
@@ -113,17 +119,19 @@ public static class CostumeChoiceScreen
         code.btnPaste = column.IconButton(UIKitIcon.Paste, size: SmallIconButtonSize, caption: "Paste look").Get<Button>();
     }
 
-    // The colour swatches, just above the sheet: a white strip that grows open when a costume with colours is chosen.
+    // The colour swatches, just above the sheet: a white card that grows up from behind it when a costume with colours is chosen.
     private static void ColorPanel(UINode ui, UIPopupBehaviour celebration, AudioConfig sfxUnlock)
     {
-        var panel = ui.Child("Colors").Anchor(UIAnchor.Bottom).Size(SwatchCount * (CostumeChoiceTemplates.Swatch + 24f) + 120f, 330f)
-            .At(0f, SheetHeight - CardRadius + 14f);
-        var background = panel.Child("Background").Anchor(UIAnchor.BottomStretch).Height(330f).Card(paper.WithAlpha(0.95f));
-        panel.Label("Colors", UIKitStyle.caption.WithColor(inkSoft), 300f, 44f).Anchor(UIAnchor.Top).At(0f, -26f);
-        var row = panel.Child("Swatches").Anchor(UIAnchor.BottomStretch).Height(CostumeChoiceTemplates.Swatch + 40f).At(0f, 40f).Row(24f);
+        const float swatch = CostumeChoiceTemplates.Swatch;
+        const float hidden = ColorPanelHeight - ColorPanelShown;
+        var panel = ui.Child("Colors").Anchor(UIAnchor.Bottom).Size(SwatchCount * (swatch + 20f) + 80f, ColorPanelHeight)
+            .At(0f, SheetHeight - CardRadius - hidden);
+        var background = panel.Child("Background").Anchor(UIAnchor.BottomStretch).Height(ColorPanelHeight).Card(paper.WithAlpha(0.96f));
+        var row = panel.Child("Swatches").Anchor(UIAnchor.TopStretch).Height(swatch + 20f).At(0f, -14f).Row(20f);
         var option = panel.Add<CostumeChoiceColorOption>();
         var animation = panel.Add<CostumeChoiceColorOptionAnimation>();
         animation.rtBackground = background.rect;
+        animation.backgroundStartHeight = hidden;
         var swatches = new CostumeChoiceColorOptionItem[SwatchCount];
         var transforms = new Transform[SwatchCount];
         for (var i = 0; i < SwatchCount; i++)
@@ -138,13 +146,14 @@ public static class CostumeChoiceScreen
     // The unlock offer in place of the grid: the costume's price with a gem button, the advertisement button and Cancel.
     private static CostumeChoiceUnlock UnlockPanel(UINode sheet, UINode holder, SceneObject list, UIPopupBehaviour celebration, AudioConfig sfxUnlock)
     {
-        var panel = sheet.Child("Unlock").Stretch().Inset(40f, TabStripHeight + 30f, 40f, CardRadius + BannerHeight).Card(paper);
-        panel.Title("Unlock this look?", 76f, 900f).Anchor(UIAnchor.Top).At(0f, -40f);
-        panel.Label("Keep it forever and wear it in every battle.", body.WithColor(inkSoft), 860f, 120f, "Hint").Anchor(UIAnchor.Top).At(0f, -170f);
-        var buttons = panel.Child("Buttons").Anchor(UIAnchor.Center).Size(900f, BigButtonHeight).At(0f, -40f).Row(GapLarge);
-        var gem = buttons.PillButton("300", UIKitTone.Secondary, width: 380f, height: BigButtonHeight, icon: UIKitIcon.Gem, name: "Unlock Gem");
-        var ad = buttons.PillButton("Watch ad", UIKitTone.Accent, width: 420f, height: BigButtonHeight, icon: UIKitIcon.Play, name: "Unlock Ad");
-        var cancel = panel.PillButton("Cancel", UIKitTone.Neutral, width: 360f).Anchor(UIAnchor.Bottom).At(0f, 50f);
+        var panel = sheet.Child("Unlock").Stretch().Inset(40f, TabStripHeight + 24f, 40f, CardRadius + BannerHeight).Card(paper);
+        panel.Label("Unlock this look?", heading.WithSize(56f), 900f, 72f, "Title").Anchor(UIAnchor.Top).At(0f, -26f);
+        panel.Label("Keep it forever, for every model and every battle.", body.WithSize(36f).WithColor(inkSoft), 900f, 50f, "Hint")
+            .Anchor(UIAnchor.Top).At(0f, -100f);
+        var buttons = panel.Child("Buttons").Anchor(UIAnchor.Top).Size(900f, ButtonHeight).At(0f, -168f).Row(GapLarge);
+        var gem = buttons.PillButton("300", UIKitTone.Secondary, width: 360f, icon: UIKitIcon.Gem, name: "Unlock Gem");
+        var ad = buttons.PillButton("Watch ad", UIKitTone.Accent, width: 400f, icon: UIKitIcon.Play, name: "Unlock Ad");
+        var cancel = panel.PillButton("Cancel", UIKitTone.Neutral, width: 280f, height: 90f).Anchor(UIAnchor.Bottom).At(0f, 22f);
         var unlock = holder.Add<CostumeChoiceUnlock>();
         unlock.objPanel = panel.sceneObject;
         unlock.objScrollRect = list;
@@ -171,13 +180,13 @@ public static class CostumeChoiceScreen
             .Anchor(UIAnchor.Right).Get<Button>();
         controls.txtName = switcher.Label("Character 1", heading.WithSize(50f), 380f, SmallIconButtonSize, "Name").Get<Text>();
 
-        var column = wardrobe.Child("Wardrobe Tools").Anchor(UIAnchor.Right).Size(IconButtonSize, 2 * IconButtonSize + 60f).At(-ScreenMargin, 300f)
+        var column = wardrobe.Child("Wardrobe Tools").Anchor(UIAnchor.Right).Size(IconButtonSize, 2 * IconButtonSize + 60f).At(-ScreenMargin, 430f)
             .Column(60f);
         controls.btnReset = column.IconButton(UIKitIcon.Reset, tone: UIKitTone.Secondary, caption: "Start over").Get<Button>();
         controls.btnShuffle = column.IconButton(UIKitIcon.Shuffle, tone: UIKitTone.Accent, caption: "Random").Get<Button>();
 
         var save = wardrobe.PillButton("Save", UIKitTone.Primary, width: 300f, icon: UIKitIcon.Check)
-            .Anchor(UIAnchor.Right).At(-ScreenMargin, 60f);
+            .Anchor(UIAnchor.Right).At(-ScreenMargin, 150f);
         var button = save.Add<CostumeChoiceWardrobeButtonSave>();
         button.imgButton = save.Find("Face").Get<Image>();
         return button;

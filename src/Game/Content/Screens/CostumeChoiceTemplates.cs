@@ -18,7 +18,7 @@ public static class CostumeChoiceTemplates
     public const float TabHeight = 136f;
 
     /// <summary>The side of a colour swatch.</summary>
-    public const float Swatch = 150f;
+    public const float Swatch = 132f;
 
     /// <summary>A costume cell: the icon on a card, the selected rim and check, the theme star, and the lock badges ("AD" or gems).</summary>
     public static CostumeChoiceItem Item(UIPopupBehaviour? equipPopup)
@@ -75,14 +75,16 @@ public static class CostumeChoiceTemplates
         UIKitParts.CardShadow(node, Swatch * 0.5f, 5f, 0.7f);
         var ring = node.Child("Selected").Stretch(-8f).Sliced(UIShapes.Card(Swatch * 0.5f + 8f), pink).Raycast(false);
         node.Child("Face").Stretch().Sliced(UIShapes.Card(Swatch * 0.5f), paper).Out(out Image face);
+        var icon = node.Child("Icon").Stretch(10f);
         var locked = node.Child("Locked").Stretch().Sliced(UIShapes.Card(Swatch * 0.5f), lockVeil).Raycast(false);
-        locked.Icon(UIKitIcon.Lock, 52f).Anchor(UIAnchor.TopRight).At(4f, 4f);
-        locked.Child("Ad").Anchor(UIAnchor.Bottom).Size(84f, 40f).At(0f, -8f).Sliced(UIShapes.Card(20f), sky).Raycast(false)
+        locked.Icon(UIKitIcon.Lock, 46f).Anchor(UIAnchor.TopRight).At(6f, 6f);
+        locked.Child("Ad").Anchor(UIAnchor.Bottom).Size(76f, 36f).At(0f, -8f).Sliced(UIShapes.Card(20f), sky).Raycast(false)
             .Child("Label").Stretch().Text("AD", badge.WithColor(Color.white));
         UIKitParts.Press(node, face, null);
         var swatch = node.Add<CostumeChoiceColorOptionItem>();
         swatch.placement = UIButtonAdReward.Placement.Costume_Choice_Color_Button_Unlock;
         swatch.objSelected = ring.sceneObject;
+        swatch.iconRoot = icon.rect;
         swatch.objNotUnlocked = locked.sceneObject;
         swatch.popupCostumeUnlock = celebration;
         swatch.sfxUnlock = sfxUnlock;
@@ -103,8 +105,8 @@ public static class CostumeChoiceTemplates
         var chosen = root.Child("Face Selected").Stretch().Sliced(UIShapes.Card(CellRadius), Color.FromBytes(255, 246, 250)).Raycast(false);
         root.Child("Well").Stretch(10f).Sliced(UIShapes.Card(CellRadius - 8f), blush).Raycast(false);
         costumeRoot = root.Child("Costume").Stretch(10f).rect;
-        var check = selected.Child("Check").Anchor(UIAnchor.TopLeft).Size(58f).At(-4f, 4f).Sliced(UIShapes.Card(29f), pink).Raycast(false);
-        check.Icon(UIKitIcon.Check, 34f, Color.white);
+        var check = selected.Child("Check").Anchor(UIAnchor.TopLeft).Size(66f).At(-2f, 2f).Sliced(UIShapes.Card(33f), pink).Raycast(false);
+        check.Icon(UIKitIcon.Check, 44f, Color.white);
         var star = root.Child("Recommend").Anchor(UIAnchor.TopRight).Size(64f).At(6f, 6f);
         star.Icon(UIKitIcon.Star, 64f);
         UIKitParts.Press(node, face, null);

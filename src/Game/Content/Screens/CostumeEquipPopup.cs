@@ -7,5 +7,5 @@ public static class CostumeEquipPopup
 {
     /// <summary>The equip popup template.</summary>
     public static UIPopupBehaviour Build() =>
-        CostumeUnlockPopup.BuildHalo<CostumeChoiceItemEquipPopup>("Costume Equip", "Great choice!", "Keep styling", UIKitTone.Secondary);
+        CostumeUnlockPopup.BuildHalo<CostumeChoiceItemEquipPopup>("Costume Equip", "Great pick!", "Keep styling", UIKitTone.Secondary);
 }

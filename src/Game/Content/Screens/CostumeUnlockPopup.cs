@@ -5,49 +5,32 @@ using static Game.UIKitStyle;
 namespace Game;
 
 /// <summary>
-/// The celebration popup after an unlock: "New look unlocked!" over the costume on a spinning halo, and a button
-/// to go on. Also the frame the dress-up screen's other popups share: a dimmer, a card that pops in, a title.
+/// The celebration popup after an unlock: "New look unlocked!" over the costume on a spinning halo, its name, and
+/// a button to go on. The equip popup shares its layout (<see cref="BuildHalo{T}"/>).
 /// </summary>
 public static class CostumeUnlockPopup
 {
+    public const float Width = 860f;
+    public const float Height = 1000f;
+
     /// <summary>The celebration popup template.</summary>
-    public static UIPopupBehaviour Build() => BuildHalo<CostumeUnlock>("Costume Unlock", "New look unlocked!", "Wear it", UIKitTone.Primary);
+    public static UIPopupBehaviour Build() => BuildHalo<CostumeUnlock>("Costume Unlock", "Unlocked!", "Wear it", UIKitTone.Primary);
 
     /// <summary>A popup template of a costume on a halo, with <typeparamref name="T"/> as its content.</summary>
     internal static UIPopupBehaviour BuildHalo<T>(string name, string title, string button, UIKitTone tone) where T : CostumeHaloPopup, new()
     {
-        var popup = Frame(name, 820f, 980f, title, out var card);
-        var halo = card.Child("Halo").Anchor(UIAnchor.Center).Size(560f).At(0f, 40f);
+        var node = UIKitPopups.PopupCard<UIPopupBehaviour>(name, title, Width, Height, out var popup, out var body, closeButton: false);
+        var halo = body.Child("Halo").Anchor(UIAnchor.Top).Size(520f).At(0f, 10f);
         for (var i = 0; i < 8; i++)
-            halo.Child($"Ray {i + 1}").Size(70f, 520f).Rotate(i * 22.5f).Sliced(UIShapes.Card(35f), gold.WithAlpha(0.22f)).Raycast(false);
-        halo.Child("Glow").Stretch(90f).Sliced(UIShapes.Card(190f), Color.FromBytes(255, 244, 214)).Raycast(false);
-        var root = card.Child("Costume").Anchor(UIAnchor.Center).Size(300f).At(0f, 40f);
-        var name2 = card.Label("", heading.WithSize(50f), 700f, 70f, "Name").Anchor(UIAnchor.Bottom).At(0f, 220f);
-        var content = popup.Add<T>();
+            halo.Child($"Ray {i + 1}").Anchor(UIAnchor.Center).Size(64f, 500f).Rotate(i * 22.5f).Sliced(UIShapes.Card(32f), gold.WithAlpha(0.3f)).Raycast(false);
+        halo.Child("Glow").Stretch(100f).Sliced(UIShapes.Card(160f), Color.FromBytes(255, 240, 200)).Raycast(false);
+        var root = body.Child("Costume").Anchor(UIAnchor.Top).Size(300f).At(0f, -100f);
+        var label = body.Label("", heading.WithSize(50f), 700f, 70f, "Name").Anchor(UIAnchor.Bottom).At(0f, 160f);
+        var content = node.Add<T>();
         content.halo = halo.rect;
         content.root = root.rect;
-        content.txtName = name2.Get<Text>();
-        card.PillButton(button, tone, popup.Get<UIPopupBehaviour>().ForceClose, 480f).Anchor(UIAnchor.Bottom).At(0f, 70f);
-        return popup.Get<UIPopupBehaviour>();
-    }
-
-    /// <summary>
-    /// A popup template: a full-screen dimmer that closes it, and a card of <paramref name="width"/> ×
-    /// <paramref name="height"/> with <paramref name="title"/>, growing in with a bounce.
-    /// </summary>
-    internal static UINode Frame(string name, float width, float height, string title, out UINode card)
-    {
-        var popup = UINode.Template(name).Stretch();
-        popup.Add<CanvasGroup>();
-        var behaviour = popup.Add<UIPopupBehaviour>();
-        behaviour.openDuration = 0.28f;
-        behaviour.closeDuration = 0.18f;
-        popup.With<UIPopupTransitionBackground>(b => b.color = new Color(0.22f, 0.1f, 0.26f, 0.55f));
-        card = popup.Panel("Card", width, height, paper);
-        card.Title(title, 84f, width - 80f).Anchor(UIAnchor.Top).At(0f, -60f);
-        var scale = popup.Add<UIPopupTransitionScale>();
-        scale.target = card.rect;
-        scale.startScale = 0.6f;
+        content.txtName = label.Get<Text>();
+        body.PillButton(button, tone, popup.ForceClose, 460f).Anchor(UIAnchor.Bottom).At(0f, 10f);
         return popup;
     }
 }

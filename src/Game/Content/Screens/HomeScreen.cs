@@ -31,6 +31,7 @@ public static class HomeScreen
         (home.popupPKStart, home.popupPKIntro) = (popups.pkStart, popups.pkIntro);
         (start.popupDailyReward, start.popupRating) = (popups.dailyReward, popups.rating);
         start.rating = RatingPopup.Check(start);
+        start.dailyReward = DailyRewardPopup.Check(start);
 
         ui.Child("Model").Anchor(UIAnchor.Center).Size(460f, 1100f).At(0f, 80f).Image(Color.clear).Button()
             .Out<Button>(b => holder.Add<HomeCharacterInteract>().btnCharacterInteract = b);
@@ -103,6 +104,7 @@ public static class HomeScreen
         var gear = top.IconButton(UIKitIcon.Settings, tone: UIKitTone.Primary, size: size, name: "Settings")
             .Anchor(UIAnchor.Right).Pivot(0.5f, 0.5f).At(gearAt.X, gearAt.Y);
         Opener(buttons[^1].sceneObject, popups.gender.GetComponent<UIPopupBehaviour>());
+        SettingsToggleButtons.Wire(buttons[0], buttons[1], buttons[2]);
         var settings = top.Add<Settings>();
         settings.btnMain = gear.Get<Button>();
         settings.canvasGroup = drop.Get<CanvasGroup>();
