@@ -83,7 +83,7 @@ public static class HomeScreen
         return opener;
     }
 
-    // The gear and what drops out of it: the sound switches and the gender question, spinning out over a rounded
+    // The gear and what drops out of it: the sound switches, pausing when the window is left, the UI size and the gender question, spinning out over a rounded
     // backdrop. The panel spans the top bar, so the buttons and the gear share one frame of anchored positions.
     private static void SettingsPanel(UINode top, GamePopups popups)
     {
@@ -91,7 +91,11 @@ public static class HomeScreen
         const float step = size + Gap;
         var gearAt = new System.Numerics.Vector2(-ScreenMargin - size * 0.5f, 0f);
         var drop = top.Child("Settings Panel").Stretch().Group(alpha: 0f, interactable: false, blocksRaycasts: false);
-        var items = new (string name, UIKitIcon icon)[] { ("Music", UIKitIcon.Music), ("Sound", UIKitIcon.Sound), ("Vibration", UIKitIcon.Vibration), ("Gender", UIKitIcon.Person) };
+        var items = new (string name, UIKitIcon icon)[]
+        {
+            ("Music", UIKitIcon.Music), ("Sound", UIKitIcon.Sound), ("Vibration", UIKitIcon.Vibration),
+            ("Pause When Away", UIKitIcon.Pause), ("UI Size", UIKitIcon.TextSize), ("Gender", UIKitIcon.Person),
+        };
         var backdrop = drop.Child("Backdrop").Anchor(UIAnchor.Right).Pivot(0.5f, 1f).Size(size + 36f, size + items.Length * step + 36f)
             .At(gearAt.X, size * 0.5f + 18f).Sliced(UIShapes.Card((size + 36f) * 0.5f), paper.WithAlpha(0.92f));
         var buttons = new List<RectTransform>();
@@ -101,6 +105,8 @@ public static class HomeScreen
         Toggle<UIButtonSettingsToggleMusic>(buttons[0], UIKitIcon.Music, UIKitIcon.MusicOff);
         Toggle<UIButtonSettingsToggleSound>(buttons[1], UIKitIcon.Sound, UIKitIcon.SoundOff);
         Toggle<UIButtonSettingsToggleVibration>(buttons[2], UIKitIcon.Vibration, UIKitIcon.VibrationOff);
+        Toggle<UIButtonSettingsTogglePause>(buttons[3], UIKitIcon.Pause, UIKitIcon.PauseOff);
+        buttons[4].sceneObject.AddComponent<UIButtonSettingsUIScale>();
         var gear = top.IconButton(UIKitIcon.Settings, tone: UIKitTone.Primary, size: size, name: "Settings")
             .Anchor(UIAnchor.Right).Pivot(0.5f, 0.5f).At(gearAt.X, gearAt.Y);
         Opener(buttons[^1].sceneObject, popups.gender.GetComponent<UIPopupBehaviour>());
