@@ -59,6 +59,7 @@ public sealed record GamePopups
             confirm = ConfirmPopup.Build(),
             gender = GenderPopup.Build(),
             receive = receive,
+            quest = QuestPopup.Build(QuestGiftPopup.Build(receive)),
             dailyReward = DailyRewardPopup.Build(content, received),
             profile = PlayerInfoPopup.Build(),
             rating = RatingPopup.Build(),

@@ -43,7 +43,9 @@ public static class HomeScreen
         SettingsPanel(top, popups);
 
         var left = ui.Child("Left Column").Anchor(UIAnchor.TopLeft).Size(IconButtonSize, 720f).At(ScreenMargin, -300f).Column(72f);
-        openers.Add(PopupButton(left, "Quests", UIKitIcon.Quest, UIKitTone.Neutral, popups.quest));
+        var quests = PopupButton(left, "Quests", UIKitIcon.Quest, UIKitTone.Neutral, popups.quest);
+        openers.Add(quests);
+        QuestPopup.Badge(quests.sceneObject);
         openers.Add(PopupButton(left, "Daily", UIKitIcon.Gift, UIKitTone.Neutral, popups.dailyReward));
         openers.Add(PopupButton(left, "Rewards", UIKitIcon.Star, UIKitTone.Neutral, popups.rewardCostume));
         var right = ui.Child("Right Column").Anchor(UIAnchor.TopRight).Size(IconButtonSize, 720f).At(-ScreenMargin, -300f).Column(72f);
