@@ -17,8 +17,12 @@ public static class Autoplay
     public const string Flag = "--autoplay";
     public const string SeedFlag = "--seed";
 
-    /// <summary>Live scene objects may end at most this many above the count after the warm-up.</summary>
-    public const int ObjectGrowthBound = 50;
+    /// <summary>
+    /// Live scene objects may end at most this many above the count after the warm-up: the menus draw a costume's
+    /// icon the first time they show it and keep it (two views at most), and the result screen keeps as many score
+    /// rows as the fullest outfit had, so the bound is two per costume in the catalogue and 100 more.
+    /// </summary>
+    public static int ObjectGrowthBound => 100 + 2 * CostumeManager.costumeConfigs.Count;
 
     /// <summary>Managed memory may end at most this many bytes above the figure after the warm-up.</summary>
     public const long MemoryGrowthBound = 32L << 20;
@@ -50,6 +54,7 @@ public static class Autoplay
             RandomSource.InitState(seed);
             bot.ReachHome();
             ledger.Open();
+            output.WriteLine($"autoplay: the saves hold {DataPlayer.matchCount} matches ({DataPlayer.matchWinCount} won), {DataPlayer.point} points, {DataResources.gem.value} gems");
             probe.Sample("start");
             var warmUp = Math.Min(10, matches / 2);
             while (stats.matches < matches)
@@ -80,7 +85,7 @@ public static class Autoplay
     }
 
     private static string Line(AutoplayStats s, AutoplayProbe probe) => string.Create(CultureInfo.InvariantCulture,
-        $"match {s.matches}: {s.wins} won, gems {DataResources.gem.value} (+{s.gemsEarned} / -{s.gemsSpent}), {s.unlocks} unlocks, {DataPlayer.point} points, frame p50 {s.FramePercentile(0.5):0.00} ms p99 {s.FramePercentile(0.99):0.00} ms, managed {probe.ManagedMegabytes():0.0} MB, game time {Time.time:0} s");
+        $"match {s.matches}: {s.wins} won, gems {DataResources.gem.value} (+{s.gemsEarned} / -{s.gemsSpent}), {s.unlocks} unlocks, {DataPlayer.point} points, frame p50 {s.FramePercentile(0.5):0.00} ms p99 {s.FramePercentile(0.99):0.00} ms, managed {probe.ManagedMegabytes():0.0} MB, {AutoplayProbe.LiveObjects()} objects, game time {Time.time:0} s");
 
     private static string Summary(AutoplayStats s, AutoplayProbe probe, AutoplayLedger ledger)
     {

@@ -178,6 +178,7 @@ internal sealed class AutoplayBot(AutoplayInput input, AutoplayStats stats, Auto
     {
         input.Until("the result screen", () => AutoplayInput.Shown(ResultUI) != null, 10f);
         input.Wait(0.5f);
+        if (FullScreenAd() != null) CloseInterstitial();
         var result = EngineObject.FindObjectOfType<PKCompleteGUI>()!;
         if (random.Next(5) == 0 && OmbrelAdsSdk.IsRewardedReady() && input.TryTap(SceneObject.Find(ResultUI + "/Buttons/Button Get")))
         {

@@ -54,11 +54,16 @@ internal sealed class AutoplayInput(HeadlessHost host, AutoplayStats stats, Auto
         return true;
     }
 
-    /// <summary>Taps <paramref name="target"/>; fails when it is hidden or covered.</summary>
-    public void Tap(SceneObject? target, string what)
+    /// <summary>Taps <paramref name="target"/> as soon as a tap reaches it; fails when it stays hidden or covered for <paramref name="maxSeconds"/>.</summary>
+    public void Tap(SceneObject? target, string what, float maxSeconds = 5f)
     {
+        var limit = Time.time + maxSeconds;
         Frame();
-        if (!TryTap(target)) throw new AutoplayStuckException($"could not tap {what} ({target?.path ?? "not there"})");
+        while (!TryTap(target))
+        {
+            if (Time.time > limit) throw new AutoplayStuckException($"could not tap {what}: {Blocker(target)}");
+            Frame();
+        }
     }
 
     public void Tap(string path) => Tap(SceneObject.Find(path), path);
@@ -69,6 +74,14 @@ internal sealed class AutoplayInput(HeadlessHost host, AutoplayStats stats, Auto
         host.input.PressKey(key);
         while (host.input.hasPending) Frame();
         Frame();
+    }
+
+    private static string Blocker(SceneObject? target)
+    {
+        if (target == null) return "it is not there";
+        if (!target.activeInHierarchy) return $"'{target.path}' is hidden";
+        UIReach.Reaches(target, Centre(target), out var hit);
+        return $"a tap on '{target.path}' lands on {(hit == null ? "nothing" : $"'{hit.sceneObject.path}'")}";
     }
 
     private static Vector2 Centre(SceneObject target)

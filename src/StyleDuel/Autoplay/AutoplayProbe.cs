@@ -43,7 +43,7 @@ internal sealed class AutoplayProbe(HeadlessHost host)
     public string Describe() => "live scene objects / managed memory: " + string.Join(", ", _samples.Select(s =>
         string.Create(CultureInfo.InvariantCulture, $"{s.Key} {s.Value.objects} / {s.Value.bytes / 1048576.0:0.0} MB")));
 
-    private static int LiveObjects() => EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count;
+    public static int LiveObjects() => EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count;
 
     private static string FirstLine(string message) => message.Split('\n')[0];
 }
