@@ -95,7 +95,7 @@ public static class Autoplay
         text.AppendLine(string.Create(c, $"  gems: {DataResources.gem.value} now, {s.gemsEarned} earned, {s.gemsSpent} spent; {s.unlocks} costumes unlocked with gems; {s.advertisements} multiplier advertisements; {s.plusTaps} plus taps"));
         text.AppendLine(string.Create(c, $"  popups answered: {s.popupsHandled}; quests claimed: {s.questsClaimed}; ranking points {DataPlayer.point}"));
         text.AppendLine(string.Create(c, $"  frame CPU: p50 {s.FramePercentile(0.5):0.00} ms, p90 {s.FramePercentile(0.9):0.00} ms, p99 {s.FramePercentile(0.99):0.00} ms, p99.9 {s.FramePercentile(0.999):0.00} ms"));
-        text.AppendLine($"  {probe.Describe()} (bounds: +{ObjectGrowthBound} objects, +{MemoryGrowthBound >> 20} MB after the warm-up)");
+        text.AppendLine($"  {probe.Describe()} (bounds: +{probe.objectBound} objects, +{MemoryGrowthBound >> 20} MB after the warm-up)");
         foreach (var problem in ledger.problems) text.AppendLine($"  PROBLEM: {problem}");
         text.AppendLine(ledger.problems.Count == 0 ? "autoplay: every invariant held" : $"autoplay: {ledger.problems.Count} invariant(s) broken");
         return text.ToString();

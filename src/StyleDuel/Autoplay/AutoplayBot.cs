@@ -21,13 +21,18 @@ internal sealed class AutoplayBot(AutoplayInput input, AutoplayStats stats, Auto
     private const string Cover = "Game Canvas/Cover/Loading/UI";
 
     // Buttons a player taps to get a popup out of the way, most wanted first: take what is offered, then decline.
-    private static readonly string[] s_popupAnswers = ["Claim", "Collect", "Get", "OK", "Wear it", "Got it", "Continue", "Done", "Later", "No", "Cancel", "Close"];
+    private static readonly string[] s_popupAnswers = ["Claim", "Collect", "OK", "Wear it", "Got it", "Continue", "Done", "Later", "No", "Cancel", "Close"];
 
     private PKBattleOutcome? _lastOutcome;
 
     public void PlayMatch()
     {
         ReachHome();
+        if (AutoplayInput.Shown(HomeUI + "/Left Column/Quests/Badge") != null)
+        {
+            ClaimQuests();
+            ReachHome();
+        }
         ledger.BeginMatch();
         StartMatch();
         DressUp();
@@ -50,6 +55,24 @@ internal sealed class AutoplayBot(AutoplayInput input, AutoplayStats stats, Auto
             if (UIPopupBehaviour.popupCount > 0 || FullScreenAd() != null) AnswerPopup();
             else input.Frame();
         }
+    }
+
+    /// <summary>The badge says a quest is finished: open the board, claim every reward in view, close it.</summary>
+    private void ClaimQuests()
+    {
+        input.Tap(HomeUI + "/Left Column/Quests");
+        input.Until("the quest board", () => EngineObject.FindObjectOfType<Quest>() is { } b && b.GetComponent<CanvasGroup>() is { alpha: >= 1f }, 5f);
+        var board = EngineObject.FindObjectOfType<Quest>()!;
+        foreach (var row in board.items.ToList())
+        {
+            if (row.objClaim is not { activeInHierarchy: true } claim || !input.TryTap(claim)) continue;
+            stats.questsClaimed++;
+            input.Wait(0.2f);
+        }
+        input.Wait(1.5f);
+        // A full progress bar opens the gift box over the board; answering it leaves the board on top again.
+        while (UIPopupBehaviour.popupCount > 1 || FullScreenAd() != null) AnswerPopup();
+        if (EngineObject.IsAlive(board) && board.btnClose is { } close) input.Tap(close.sceneObject, "the quest board's close button");
     }
 
     private static bool IsHomeUsable() =>
@@ -225,7 +248,6 @@ internal sealed class AutoplayBot(AutoplayInput input, AutoplayStats stats, Auto
         {
             if (EngineObject.IsAlive(popup) && Named(popup.sceneObject.transform, answer) is { } button && input.TryTap(button))
             {
-                if (answer is "Claim" or "Collect" && popup.name.Contains("Quest", StringComparison.OrdinalIgnoreCase)) stats.questsClaimed++;
                 stats.popupsHandled++;
                 input.Wait(0.3f);
                 return;

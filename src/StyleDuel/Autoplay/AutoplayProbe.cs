@@ -18,7 +18,11 @@ internal sealed class AutoplayProbe(HeadlessHost host)
         GC.WaitForPendingFinalizers();
         GC.Collect();
         _samples[label] = (LiveObjects(), GC.GetTotalMemory(forceFullCollection: true));
+        objectBound = Autoplay.ObjectGrowthBound;
     }
+
+    /// <summary>The live-object growth bound, as the catalogue stood at the last sample.</summary>
+    public int objectBound { get; private set; }
 
     public double ManagedMegabytes() => GC.GetTotalMemory(forceFullCollection: false) / 1048576.0;
 
@@ -34,7 +38,7 @@ internal sealed class AutoplayProbe(HeadlessHost host)
     public void CheckGrowth(AutoplayLedger ledger)
     {
         if (!_samples.TryGetValue("warm", out var warm) || !_samples.TryGetValue("end", out var end)) return;
-        if (end.objects > warm.objects + Autoplay.ObjectGrowthBound)
+        if (end.objects > warm.objects + objectBound)
             ledger.Problem($"live scene objects grew from {warm.objects} to {end.objects}");
         if (end.bytes > warm.bytes + Autoplay.MemoryGrowthBound)
             ledger.Problem(string.Create(CultureInfo.InvariantCulture, $"managed memory grew from {warm.bytes / 1048576.0:0.0} MB to {end.bytes / 1048576.0:0.0} MB"));
