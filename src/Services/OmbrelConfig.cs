@@ -130,8 +130,8 @@ public sealed class OmbrelConfig
     {
         try
         {
-            new JsonObject { [key] = value?.DeepClone() }.Deserialize<OmbrelConfig>(s_json);
-            return true;
+            var alone = new JsonObject { [key] = value?.DeepClone() }.Deserialize<OmbrelConfig>(s_json);
+            return alone?.adsSimulation is not { } ads || InRange(ads);
         }
         catch (JsonException) { return false; }
     }
@@ -144,6 +144,16 @@ public sealed class OmbrelConfig
         if (why == null) return (JsonObject)JsonNode.Parse(text!, documentOptions: s_document)!;
         Log.Warning($"Ombrel: settings '{path}' cannot be used ({why}); ignored.");
         return null;
+    }
+
+    // Times and revenues of the simulated network are finite and not negative, and the latency range is ordered.
+    private static bool InRange(SimulatedAdSettings ads)
+    {
+        float[] times = [ads.loadLatencyMinSeconds, ads.loadLatencyMaxSeconds, ads.initLatencySeconds, ads.interstitialCloseDelaySeconds,
+            ads.rewardedDurationSeconds, ads.appOpenCloseDelaySeconds, ads.adViewRefreshSeconds];
+        double[] revenues = [ads.interstitialRevenue, ads.rewardedRevenue, ads.appOpenRevenue, ads.bannerRevenue, ads.mediumRectangleRevenue];
+        return times.All(t => float.IsFinite(t) && t >= 0) && revenues.All(r => double.IsFinite(r) && r >= 0)
+            && ads.loadLatencyMinSeconds <= ads.loadLatencyMaxSeconds && ads.fillRateByFormat.Values.All(float.IsFinite);
     }
 
     // Null when the text is a JSON object of settings with no key given twice; else why not.

@@ -41,14 +41,18 @@ public sealed class OmbrelConfigDamageTests : IDisposable
         Assert.Empty(host.errors);
     }
 
-    [Fact]
-    public void A_key_of_the_wrong_type_is_refused_alone_and_the_others_apply()
+    [Theory]
+    [InlineData("""{ "appToken": 5, "logBaseUrl": "http://127.0.0.1:9" }""", "appToken")]
+    [InlineData("""{ "adsSimulation": { "rewardedDurationSeconds": -15 }, "logBaseUrl": "http://127.0.0.1:9" }""", "adsSimulation")]
+    [InlineData("""{ "adsSimulation": { "loadLatencyMaxSeconds": 1e40 }, "logBaseUrl": "http://127.0.0.1:9" }""", "adsSimulation")]
+    [InlineData("""{ "adsSimulation": { "loadLatencyMinSeconds": 5, "loadLatencyMaxSeconds": 1 }, "logBaseUrl": "http://127.0.0.1:9" }""", "adsSimulation")]
+    public void A_key_of_the_wrong_type_or_out_of_range_is_refused_alone_and_the_others_apply(string own, string refused)
     {
-        using var host = NewHost(path => File.WriteAllText(path, """{ "appToken": 5, "logBaseUrl": "http://127.0.0.1:9" }"""));
+        using var host = NewHost(path => File.WriteAllText(path, own));
 
         var config = OmbrelConfig.CONFIG!;
-        Assert.Equal(("shipped", "http://127.0.0.1:9"), (config.appToken, config.logBaseUrl));
-        Assert.Contains("'appToken'", Assert.Single(host.warnings).message);
+        Assert.Equal(("shipped", "http://127.0.0.1:9", 0.5f), (config.appToken, config.logBaseUrl, config.adsSimulation!.fillRate));
+        Assert.Contains($"'{refused}'", Assert.Single(host.warnings).message);
     }
 
     [Theory]

@@ -15,7 +15,12 @@ public sealed class PKScoreBreakdownView : MonoCached
     [SerializeField] private Text? _txtTotal;
     [SerializeField] private Text? _txtEnemy;
     [SerializeField] private Text? _txtSummary;
+    [SerializeField] private SceneObject? _objDetails;
+    [SerializeField] private Button? _btnToggle;
+    [SerializeField] private Text? _txtToggle;
+    [SerializeField] private float _collapsedHeight = 130f;
     private readonly List<PKScoreBreakdownRow> _rows = [];
+    private float _openHeight;
 
     /// <summary>Authoring: where rows go, the row template and the total labels.</summary>
     public void SetParts(Transform root, PKScoreBreakdownRow rowTemplate, Text txtTotal, Text txtEnemy, Text txtSummary)
@@ -25,6 +30,40 @@ public sealed class PKScoreBreakdownView : MonoCached
         _txtTotal = txtTotal;
         _txtEnemy = txtEnemy;
         _txtSummary = txtSummary;
+    }
+
+    /// <summary>
+    /// Authoring: the rows' part that folds away, the header button that folds it, its label, and the panel's height
+    /// when folded (only the header and the totals), so the player can see the winner behind it.
+    /// </summary>
+    public void SetFolding(SceneObject objDetails, Button btnToggle, Text txtToggle, float collapsedHeight)
+    {
+        _objDetails = objDetails;
+        _btnToggle = btnToggle;
+        _txtToggle = txtToggle;
+        _collapsedHeight = collapsedHeight;
+    }
+
+    /// <summary>The rows are shown (not folded away).</summary>
+    public bool isOpen => _objDetails == null || _objDetails.activeSelf;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _openHeight = ((RectTransform)transform).sizeDelta.Y;
+        _btnToggle?.onClick.AddListener(Toggle);
+    }
+
+    /// <summary>Folds the rows away or opens them again.</summary>
+    public void Toggle() => SetOpen(!isOpen);
+
+    /// <summary>Opens or folds the rows.</summary>
+    public void SetOpen(bool open)
+    {
+        _objDetails?.SetActive(open);
+        var rect = (RectTransform)transform;
+        rect.sizeDelta = new System.Numerics.Vector2(rect.sizeDelta.X, open ? _openHeight : _collapsedHeight);
+        if (_txtToggle != null) _txtToggle.text = open ? "Hide" : "Details";
     }
 
     /// <summary>The rows shown.</summary>
@@ -37,6 +76,7 @@ public sealed class PKScoreBreakdownView : MonoCached
     public void Construct(PKBattleOutcome outcome)
     {
         ArgumentNullException.ThrowIfNull(outcome);
+        SetOpen(true);
         for (var i = 0; i < outcome.rows.Count; i++)
         {
             var row = i < _rows.Count ? _rows[i] : MakeRow();

@@ -85,6 +85,11 @@ public sealed class BattleWindowTests(WindowFixture window) : IDisposable
         Shot("result-breakdown");
         var frame = window.ReadFrame();
         Assert.True(frame.DistinctColours() > 800, "the result screen looks flat");
+        var breakdown = screens.pkComplete.GetComponentInChildren<PKScoreBreakdownView>(true)!;
+        Click(FindButton(screens.overlay, "PK Complete/UI/How You Scored/Fold"));
+        Run(0.3);
+        Shot("result-folded");
+        Assert.False(breakdown.isOpen);
 
         Click(FindButton(screens.overlay, "PK Complete/UI/Buttons/Button Cancel"));
         Until("the leaderboard", () => EngineObject.FindObjectOfType<Ranking>() != null, 8.0);

@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Platform.Desktop;
 
 namespace Desktop.Tests;
 
 /// <summary>
 /// Makes sure an X display is there for the window: the one in DISPLAY, or an Xvfb started here (it picks a free
-/// display number itself) and stopped at dispose. <see cref="unavailableReason"/> says why there is none.
+/// display number at random, far from the ones other tools pick) and stopped at dispose. <see cref="unavailableReason"/> says why there is none.
 /// </summary>
 internal sealed partial class DisplayServer : IDisposable
 {
+    private const int StartAttempts = 5;
     private static readonly TimeSpan s_startTimeout = TimeSpan.FromSeconds(20);
     private Process? _xvfb;
 
@@ -44,24 +46,42 @@ internal sealed partial class DisplayServer : IDisposable
 
     private void StartXvfb(string path)
     {
-        var info = new ProcessStartInfo(path, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        // Other test runs on the same machine start and stop their own Xvfb; ones that scan from display 0 keep
+        // meeting each other's half-cleaned numbers. A random high number rarely meets anyone, and a display that
+        // does not answer is given up for another.
+        for (var attempt = 0; attempt < StartAttempts && display == null; attempt++)
+            TryStartXvfb(path, Random.Shared.Next(1000, 30000));
+    }
+
+    private void TryStartXvfb(string path, int number)
+    {
+        var name = $":{number}";
+        var info = new ProcessStartInfo(path, $"{name} -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var line = process.StandardOutput.ReadLineAsync();
-        if (!line.Wait(s_startTimeout) || !int.TryParse(line.Result, out var number))
+        var deadline = DateTime.UtcNow + s_startTimeout;
+        string? problem;
+        while ((problem = DisplayCheck.Problem(variable => variable == "DISPLAY" ? name : null)) != null)
         {
-            Kill(process);
-            unavailableReason = $"Xvfb did not start within {s_startTimeout.TotalSeconds:0} s.";
-            return;
+            if (process.HasExited || DateTime.UtcNow > deadline)
+            {
+                Kill(process);
+                unavailableReason = $"Xvfb on {name} did not come up within {s_startTimeout.TotalSeconds:0} s ({problem})";
+                return;
+            }
+            Thread.Sleep(50);
         }
         _xvfb = process;
-        display = $":{number}";
+        display = name;
+        unavailableReason = null;
         // The window library reads DISPLAY from the C environment, which Environment.SetEnvironmentVariable does not touch.
         _ = SetEnv("DISPLAY", display, 1);
         Environment.SetEnvironmentVariable("DISPLAY", display);

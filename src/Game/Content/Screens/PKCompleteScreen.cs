@@ -56,11 +56,16 @@ public static class PKCompleteScreen
         panel.Child("Versus").Anchor(UIAnchor.TopRight).Size(60f, 80f).At(-190f, -24f).Text("vs", caption.WithColor(inkSoft));
         var rival = panel.Child("Enemy").Anchor(UIAnchor.TopRight).Size(150f, 80f).At(-40f, -24f)
             .Text("0", new UITextStyle(64f, sky, bold: true, TextAnchor.MiddleLeft, wrap: false));
-        panel.Child("Rows").Stretch().Inset(24f, 120f, 24f, 90f).Scroll(out var content);
+        var details = panel.Child("Details").Stretch();
+        details.Child("Rows").Stretch().Inset(24f, 120f, 24f, 90f).Scroll(out var content);
         content.Column(8f).Padding(0, 4, 0, 4);
-        var summary = panel.Child("Summary").Anchor(UIAnchor.BottomStretch).Height(70f).At(0f, 18f).Text(string.Empty, caption.WithColor(inkSoft));
+        var summary = details.Child("Summary").Anchor(UIAnchor.BottomStretch).Height(70f).At(0f, 18f).Inset(230f, 0f, 30f, 0f)
+            .Text(string.Empty, caption.WithColor(inkSoft));
+        var fold = panel.Child("Fold").Anchor(UIAnchor.BottomLeft).Size(180f, 56f).At(30f, 24f).Sliced(UIShapes.Card(28f), blush).Button();
+        var foldLabel = fold.Child("Label").Stretch().Text("Hide", caption.WithColor(pink));
         var view = panel.Add<PKScoreBreakdownView>();
         view.SetParts(content.rect, Row(), you.Get<Text>(), rival.Get<Text>(), summary.Get<Text>());
+        view.SetFolding(details.sceneObject, fold.Get<Button>(), foldLabel.Get<Text>(), 200f);
         return view;
     }
 
