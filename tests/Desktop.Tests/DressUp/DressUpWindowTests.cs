@@ -19,6 +19,9 @@ public sealed class DressUpWindowTests(WindowFixture window) : IDisposable
 
     public void Dispose()
     {
+        // The services outlive the scene: their banner must not cover the window tests that follow.
+        OmbrelAdsSdk.HideBanner();
+        (PhoneServices.ads as SimulatedAdNetwork)?.fullScreenView?.Close();
         foreach (var root in SceneManager.activeScene.GetRootObjects())
             if (_built.Contains(root) && EngineObject.IsAlive(root)) EngineObject.DestroyImmediate(root);
     }
