@@ -227,7 +227,32 @@ public sealed class PKMatchTests
     private static void WaitForHome(GameSession game)
     {
         var home = Find(game, $"{Screens}/Home/UI");
-        game.StepUntil("the home screen", () => home.activeInHierarchy && !Tween.IsTweening(home.GetComponent<UIGroup>()!) && UIPopupBehaviour.popupCount == 0, 30f);
+        // A full game start may first offer the daily reward and then the rating question: the player closes both.
+        for (var i = 0; i < 8 && !HomeShown(home); i++)
+        {
+            game.StepUntil("the home screen or a start-up popup", () => HomeShown(home) || StartUpPopupClose() != null, 30f);
+            if (StartUpPopupClose() is { } close) game.Click(close);
+        }
+        game.StepUntil("the home screen", () => HomeShown(home), 30f);
+    }
+
+    private static bool HomeShown(SceneObject home) =>
+        home.activeInHierarchy && !Tween.IsTweening(home.GetComponent<UIGroup>()!) && UIPopupBehaviour.popupCount == 0;
+
+    private static SceneObject? StartUpPopupClose()
+    {
+        var popups = UIPopupHelper.popupRoot;
+        if (popups == null || SceneObject.Find("Game Canvas/Cover/Loading/UI")?.activeInHierarchy == true) return null;
+        // The top one: a popup that is still closing lies under the next one.
+        for (var i = popups.childCount - 1; i >= 0; i--)
+        {
+            var popup = popups.GetChild(i).sceneObject;
+            // Only one that is fully open takes a tap (one still opening or already closing does not).
+            if (!popup.activeInHierarchy || popup.GetComponent<CanvasGroup>() is not { interactable: true }) continue;
+            if (popup.name == "Daily Reward Popup") return popup.transform.Find("Close")?.sceneObject;
+            if (popup.name == "Rating Popup") return popup.transform.Find("Body/Answers/Cancel")?.sceneObject;
+        }
+        return null;
     }
 
     // Until the dress-up screen is there, the model is dressed through its own skin, as a tap on a costume would.

@@ -160,6 +160,37 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Line(c, ring, p.accent, 1.8f * u);
                     break;
                 }
+            case AccessoryKind.ShellChoker:
+                {
+                    using var cord = new SKPath();
+                    cord.MoveTo(-hw, y - 1f * u);
+                    cord.QuadTo(0f, y + 4f * u, hw, y - 1f * u);
+                    GarmentPaint.Line(c, cord, new SKColor(150, 112, 80), 2.6f * u);
+                    GarmentPaint.Line(c, cord, new SKColor(200, 160, 118), 1.4f * u);
+                    foreach (var x in new[] { -0.5f, 0f, 0.5f })
+                    {
+                        var at = new SKPoint(x * hw, y + 2f * u - MathF.Abs(x) * 2f * u);
+                        using var shell = new SKPath();
+                        shell.MoveTo(at.X, at.Y);
+                        shell.LineTo(at.X + 4.5f * u, at.Y + 6f * u);
+                        shell.QuadTo(at.X, at.Y + 10f * u, at.X - 4.5f * u, at.Y + 6f * u);
+                        shell.Close();
+                        GarmentPaint.Solid(c, shell, x == 0f ? p.accent : p.main, u * 0.5f);
+                    }
+                    break;
+                }
+            case AccessoryKind.RibbonBowChoker:
+                GarmentPaint.Fabric(c, band, p, u);
+                GarmentPaint.Bow(c, new SKPoint(0f, y + 1f * u), 20f * u, p.accent, u * 0.7f);
+                break;
+            case AccessoryKind.BellChoker:
+                {
+                    GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Satin }, u);
+                    using var bell = Oval(0f, y + 9f * u, 4.6f * u, 4.6f * u);
+                    GarmentPaint.Metal(c, bell, new SKColor(240, 206, 110), u * 0.6f);
+                    GarmentPaint.Line(c, new SKPoint(-3f * u, y + 10f * u), new SKPoint(3f * u, y + 10f * u), new SKColor(150, 110, 50), 0.9f * u);
+                    break;
+                }
             default:
                 {
                     c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(230) });

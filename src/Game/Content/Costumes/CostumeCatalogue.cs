@@ -454,9 +454,12 @@ public static class CostumeCatalogue
 
     private static void Chokers(List<CostumeDesign> l)
     {
+        Accessory(l, "choker-beach-shell-cord", CostumeType.Choker, PKThemeType.Beach, AccessoryKind.ShellChoker, Of(peachCream, aqua));
         Accessory(l, "choker-prom-velvet-ribbon", CostumeType.Choker, PKThemeType.Prom, AccessoryKind.VelvetChoker, Of(midnight, pearl));
+        Accessory(l, "choker-school-plaid-bow", CostumeType.Choker, PKThemeType.School, AccessoryKind.RibbonBowChoker, Of(berry, navy, FabricPattern.Plaid, navy));
         Accessory(l, "choker-casual-lace", CostumeType.Choker, PKThemeType.Casual, AccessoryKind.LaceChoker, Of(white, rosePink));
         Accessory(l, "choker-club-studded", CostumeType.Choker, PKThemeType.Club, AccessoryKind.StuddedChoker, Of(ink, silver));
+        Accessory(l, "choker-bed-satin-bell", CostumeType.Choker, PKThemeType.Bed, AccessoryKind.BellChoker, Of(softPink, gold));
     }
 
     private static void Cloaks(List<CostumeDesign> l)

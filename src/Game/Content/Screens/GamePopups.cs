@@ -52,11 +52,15 @@ public sealed record GamePopups
     public static GamePopups Build(GameContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
+        var receive = ReceivePopup.Build();
+        var received = receive.GetComponent<UIPopupBehaviour>()!;
         return new GamePopups
         {
             confirm = ConfirmPopup.Build(),
             gender = GenderPopup.Build(),
-            receive = ReceivePopup.Build(),
+            receive = receive,
+            quest = QuestPopup.Build(QuestGiftPopup.Build(receive)),
+            dailyReward = DailyRewardPopup.Build(content, received),
             profile = PlayerInfoPopup.Build(),
             rating = RatingPopup.Build(),
             pkStart = PKStartPopup.Build(),

@@ -31,6 +31,7 @@ public static class HomeScreen
         (home.popupPKStart, home.popupPKIntro) = (popups.pkStart, popups.pkIntro);
         (start.popupDailyReward, start.popupRating) = (popups.dailyReward, popups.rating);
         start.rating = RatingPopup.Check(start);
+        start.dailyReward = DailyRewardPopup.Check(start);
 
         ui.Child("Model").Anchor(UIAnchor.Center).Size(460f, 1100f).At(0f, 80f).Image(Color.clear).Button()
             .Out<Button>(b => holder.Add<HomeCharacterInteract>().btnCharacterInteract = b);
@@ -42,7 +43,9 @@ public static class HomeScreen
         SettingsPanel(top, popups);
 
         var left = ui.Child("Left Column").Anchor(UIAnchor.TopLeft).Size(IconButtonSize, 720f).At(ScreenMargin, -300f).Column(72f);
-        openers.Add(PopupButton(left, "Quests", UIKitIcon.Quest, UIKitTone.Neutral, popups.quest));
+        var quests = PopupButton(left, "Quests", UIKitIcon.Quest, UIKitTone.Neutral, popups.quest);
+        openers.Add(quests);
+        QuestPopup.Badge(quests.sceneObject);
         openers.Add(PopupButton(left, "Daily", UIKitIcon.Gift, UIKitTone.Neutral, popups.dailyReward));
         openers.Add(PopupButton(left, "Rewards", UIKitIcon.Star, UIKitTone.Neutral, popups.rewardCostume));
         var right = ui.Child("Right Column").Anchor(UIAnchor.TopRight).Size(IconButtonSize, 720f).At(-ScreenMargin, -300f).Column(72f);
@@ -82,7 +85,7 @@ public static class HomeScreen
         return opener;
     }
 
-    // The gear and what drops out of it: the sound switches and the gender question, spinning out over a rounded
+    // The gear and what drops out of it: the sound switches, pausing when the window is left, the UI size and the gender question, spinning out over a rounded
     // backdrop. The panel spans the top bar, so the buttons and the gear share one frame of anchored positions.
     private static void SettingsPanel(UINode top, GamePopups popups)
     {
@@ -90,7 +93,11 @@ public static class HomeScreen
         const float step = size + Gap;
         var gearAt = new System.Numerics.Vector2(-ScreenMargin - size * 0.5f, 0f);
         var drop = top.Child("Settings Panel").Stretch().Group(alpha: 0f, interactable: false, blocksRaycasts: false);
-        var items = new (string name, UIKitIcon icon)[] { ("Music", UIKitIcon.Music), ("Sound", UIKitIcon.Sound), ("Vibration", UIKitIcon.Vibration), ("Gender", UIKitIcon.Person) };
+        var items = new (string name, UIKitIcon icon)[]
+        {
+            ("Music", UIKitIcon.Music), ("Sound", UIKitIcon.Sound), ("Vibration", UIKitIcon.Vibration),
+            ("Pause When Away", UIKitIcon.Pause), ("UI Size", UIKitIcon.TextSize), ("Gender", UIKitIcon.Person),
+        };
         var backdrop = drop.Child("Backdrop").Anchor(UIAnchor.Right).Pivot(0.5f, 1f).Size(size + 36f, size + items.Length * step + 36f)
             .At(gearAt.X, size * 0.5f + 18f).Sliced(UIShapes.Card((size + 36f) * 0.5f), paper.WithAlpha(0.92f));
         var buttons = new List<RectTransform>();
@@ -100,6 +107,8 @@ public static class HomeScreen
         Toggle<UIButtonSettingsToggleMusic>(buttons[0], UIKitIcon.Music, UIKitIcon.MusicOff);
         Toggle<UIButtonSettingsToggleSound>(buttons[1], UIKitIcon.Sound, UIKitIcon.SoundOff);
         Toggle<UIButtonSettingsToggleVibration>(buttons[2], UIKitIcon.Vibration, UIKitIcon.VibrationOff);
+        Toggle<UIButtonSettingsTogglePause>(buttons[3], UIKitIcon.Pause, UIKitIcon.PauseOff);
+        buttons[4].sceneObject.AddComponent<UIButtonSettingsUIScale>();
         var gear = top.IconButton(UIKitIcon.Settings, tone: UIKitTone.Primary, size: size, name: "Settings")
             .Anchor(UIAnchor.Right).Pivot(0.5f, 0.5f).At(gearAt.X, gearAt.Y);
         Opener(buttons[^1].sceneObject, popups.gender.GetComponent<UIPopupBehaviour>());

@@ -39,7 +39,7 @@ public static class UIKitArt
     private const int RingMargin = 22;
 
     // Bump when any drawing of this book changes, so cached atlases are redrawn.
-    private const int DrawingVersion = 3;
+    private const int DrawingVersion = 4;
 
     private static readonly Dictionary<(UIKitTone tone, float height), Sprite> s_faces = [];
     private static readonly Dictionary<float, Sprite> s_shadows = [];

@@ -36,4 +36,7 @@ public enum UIKitIcon
     SoundOff,
     VibrationOff,
     Play,
+    Pause,
+    PauseOff,
+    TextSize,
 }

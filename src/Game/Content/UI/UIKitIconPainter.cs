@@ -56,6 +56,9 @@ internal static class UIKitIconPainter
             case UIKitIcon.MusicOff: Music(c); Glyph(c, Slash); break;
             case UIKitIcon.SoundOff: Speaker(c); Glyph(c, Slash); break;
             case UIKitIcon.VibrationOff: Vibration(c); Glyph(c, Slash); break;
+            case UIKitIcon.Pause: Glyph(c, PauseBars); break;
+            case UIKitIcon.PauseOff: Glyph(c, PauseBars); Glyph(c, Slash); break;
+            case UIKitIcon.TextSize: Glyph(c, TextSize); break;
             default: throw new ArgumentOutOfRangeException(nameof(icon), icon, "No drawing for this icon.");
         }
     }
@@ -139,6 +142,29 @@ internal static class UIKitIconPainter
     }
 
     /// <summary>A phone between shake marks, white.</summary>
+    private static void PauseBars(SKPath p)
+    {
+        p.MoveTo(48, 32);
+        p.LineTo(48, 96);
+        p.MoveTo(80, 32);
+        p.LineTo(80, 96);
+    }
+
+    // A large and a small letter A: the size of the writing.
+    private static void TextSize(SKPath p)
+    {
+        p.MoveTo(18, 104);
+        p.LineTo(46, 24);
+        p.LineTo(74, 104);
+        p.MoveTo(28, 76);
+        p.LineTo(64, 76);
+        p.MoveTo(80, 104);
+        p.LineTo(96, 58);
+        p.LineTo(112, 104);
+        p.MoveTo(86, 88);
+        p.LineTo(106, 88);
+    }
+
     private static void Vibration(SKCanvas c)
     {
         using var phone = ArtPainter.RoundRect(new SKRect(42, 18, 86, 110), 10);

@@ -62,5 +62,5 @@ public static class UIKitPanels
     public static bool IsGlyph(UIKitIcon icon) =>
         icon is UIKitIcon.Close or UIKitIcon.Back or UIKitIcon.Settings or UIKitIcon.Plus or UIKitIcon.Check
             or UIKitIcon.Music or UIKitIcon.Sound or UIKitIcon.Vibration or UIKitIcon.Shop or UIKitIcon.Person
-            or (>= UIKitIcon.Next and <= UIKitIcon.Play);
+            or (>= UIKitIcon.Next and <= UIKitIcon.TextSize);
 }

@@ -71,7 +71,10 @@ public sealed class AdViewDisplay : Behaviour
         if (_card != null) EngineObject.DestroyImmediate(_card.sceneObject);
         _card = AdUi.Node("Card", _strip!, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var face = AdUi.Paint(_card, AdArt.Card(format == AdFormat.Banner ? 20f : 44f), Color.white);
-        AdUi.Clickable(face, () => _onClicked?.Invoke()).transition = SelectableTransition.None;
+        var card = AdUi.Clickable(face, () => _onClicked?.Invoke());
+        card.transition = SelectableTransition.None;
+        // A banner stays out of the keys' way: focus moving over a screen (or a popup) never lands on it.
+        card.navigable = false;
         if (format == AdFormat.Banner) BuildBanner(_card, ad);
         else BuildRectangle(_card, ad);
         Place(position);

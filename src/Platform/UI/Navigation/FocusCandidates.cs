@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Platform;
 
 /// <summary>
@@ -39,11 +37,8 @@ internal static class FocusCandidates
         if (scroll != null)
         {
             var view = FocusGeometry.BoundsOf(scroll.viewRect);
-            if (!view.Contains(point))
-            {
-                point = Vector2.Clamp(point, view.min + Vector2.One, view.max - Vector2.One);
-                return IsInside(UIRaycaster.RaycastTop(point), scroll.transform);
-            }
+            // Scrolled out of view: reachable when the list is (its middle; its edges may wear a fade or an arrow).
+            if (!view.Contains(point)) return IsInside(UIRaycaster.RaycastTop(view.center), scroll.transform);
         }
         return IsInside(UIRaycaster.RaycastTop(point), s.transform);
     }

@@ -38,6 +38,10 @@ public static class FocusNavigator
     private static readonly Action<IPointerClickHandler, PointerEventData> s_click = static (h, d) => h.OnPointerClick(d);
     private static Selectable? s_focused;
     private static bool s_shown;
+
+    // True while focus sits where it was put for want of a better place (the control it was on was covered);
+    // the covered control gets it back as soon as it can be reached again.
+    private static bool s_standIn;
     private static int s_arrowClaims;
     private static Vector2 s_lastMouse;
     private static bool s_hasMouse;
@@ -93,6 +97,7 @@ public static class FocusNavigator
     /// <summary>Gives <paramref name="control"/> focus and shows it (scrolling its list to it); null takes focus away.</summary>
     public static void Focus(Selectable? control)
     {
+        s_standIn = false;
         var changed = control != focused;
         s_focused = control;
         s_shown = control != null;
@@ -260,18 +265,28 @@ public static class FocusNavigator
     private static void KeepFocusReachable()
     {
         var current = focused;
+        if (s_standIn && ReachableRemembered() is { } back)
+        {
+            Focus(back);
+            return;
+        }
         if (FocusCandidates.IsCandidate(current)) return;
         if (current != null && !s_remembered.Contains(current))
         {
             if (s_remembered.Count == RememberedLimit) s_remembered.RemoveAt(0);
             s_remembered.Add(current);
         }
-        var next = RememberedOrFirst();
+        var remembered = ReachableRemembered();
+        var next = remembered ?? FirstInReadingOrder();
         s_focused = next;
         if (next != null) Focus(next);
+        s_standIn = remembered == null && s_remembered.Count > 0;
     }
 
-    private static Selectable? RememberedOrFirst()
+    private static Selectable? RememberedOrFirst() => ReachableRemembered() ?? FirstInReadingOrder();
+
+    /// <summary>The most recently covered control that can be reached again (taken off the list), or null.</summary>
+    private static Selectable? ReachableRemembered()
     {
         for (var i = s_remembered.Count - 1; i >= 0; i--)
         {
@@ -283,6 +298,11 @@ public static class FocusNavigator
                 return remembered;
             }
         }
+        return null;
+    }
+
+    private static Selectable? FirstInReadingOrder()
+    {
         FocusCandidates.Gather(s_candidates);
         if (s_candidates.Count == 0) return null;
         FocusGeometry.SortReadingOrder(s_candidates);
@@ -298,6 +318,7 @@ public static class FocusNavigator
         s_tabs.Clear();
         s_focused = null;
         s_shown = false;
+        s_standIn = false;
         s_arrowClaims = 0;
         s_hasMouse = false;
         s_lastMouse = Vector2.Zero;
