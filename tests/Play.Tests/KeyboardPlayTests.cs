@@ -47,6 +47,9 @@ public sealed class KeyboardPlayTests
         FocusBy(game, KeyCode.Tab, c => c.name == "Wardrobe");
         game.PressKey(KeyCode.Return);
         d.WaitScreen();
+        // Tab goes along the slot tabs, the row scrolling to each, and on into the costume grid.
+        FocusBy(game, KeyCode.Tab, c => c.name == "Accessory", presses: 40);
+        FocusBy(game, KeyCode.Tab, c => c.GetComponentInParent<CostumeChoiceItem>() != null, presses: 4);
         // The dress-up screen claims the arrows: up and down walk its costume grid, Enter puts the focused one on.
         FocusBy(game, KeyCode.DownArrow, c => c.GetComponentInParent<CostumeChoiceItem>() is { isSelected: false, config: { isUnlocked: true, skin.Length: > 0 } });
         var cell = FocusNavigator.focused!.GetComponentInParent<CostumeChoiceItem>()!;

@@ -4,7 +4,7 @@ namespace Platform;
 /// The controls focus can land on: every enabled <see cref="Selectable"/> that is navigable, interactable and
 /// reachable — the pointer would hit it (or something inside it) at its centre. That one rule keeps focus out of
 /// hidden screens, behind a popup's dimmer and under anything drawn on top, with nothing screen-specific. A control
-/// scrolled out of its list's view counts when the list itself can be reached there (focus scrolls it in).
+/// in a scroll list counts when the list itself can be reached (focus scrolls it into view).
 /// </summary>
 internal static class FocusCandidates
 {
@@ -32,15 +32,11 @@ internal static class FocusCandidates
 
     private static bool IsReachable(Selectable s)
     {
-        var point = FocusGeometry.BoundsOf(s.transform).center;
-        var scroll = ScrollOf(s.transform);
-        if (scroll != null)
-        {
-            var view = FocusGeometry.BoundsOf(scroll.viewRect);
-            // Scrolled out of view: reachable when the list is (its middle; its edges may wear a fade or an arrow).
-            if (!view.Contains(point)) return IsInside(UIRaycaster.RaycastTop(view.center), scroll.transform);
-        }
-        return IsInside(UIRaycaster.RaycastTop(point), s.transform);
+        // In a scroll list a control counts when the list can be reached (at its middle): focus scrolls it into view,
+        // and the list's edges may wear a fade or an arrow over whatever sits there.
+        if (ScrollOf(s.transform) is { } scroll)
+            return IsInside(UIRaycaster.RaycastTop(FocusGeometry.BoundsOf(scroll.viewRect).center), scroll.transform);
+        return IsInside(UIRaycaster.RaycastTop(FocusGeometry.BoundsOf(s.transform).center), s.transform);
     }
 
     /// <summary>The scroll list whose content holds <paramref name="t"/>, if any.</summary>

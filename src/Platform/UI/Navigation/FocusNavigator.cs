@@ -102,7 +102,9 @@ public static class FocusNavigator
         s_focused = control;
         s_shown = control != null;
         if (control == null) return;
-        if (FocusCandidates.ScrollOf(control.transform) is { } scroll && control.transform is RectTransform rt) scroll.ScrollIntoView(rt);
+        // Kept well inside the view, clear of any fade along the list's edges.
+        if (FocusCandidates.ScrollOf(control.transform) is { } scroll && control.transform is RectTransform rt)
+            scroll.ScrollIntoView(rt, MathF.Max(24f, 0.12f * MathF.Min(scroll.viewRect.rect.width, scroll.viewRect.rect.height)));
         if (changed) focusChanged?.Invoke(control);
     }
 
