@@ -36,6 +36,8 @@ public static class PKCompleteScreen
         var breakdown = Breakdown(ui);
         var swing = ui.Panel("Reward", 980f, 430f, paper.WithAlpha(0.96f)).Anchor(UIAnchor.Bottom).At(0f, 340f);
         var (indicator, count) = SwingBar(swing);
+        // The live counter the won gems fly into, on the reward card's upper edge.
+        ui.GemCounter(overlay, width: 260f).Anchor(UIAnchor.Bottom).At(310f, 340f + 430f);
         var buttons = ui.Child("Buttons").Anchor(UIAnchor.BottomStretch).Height(ButtonHeight).At(0f, 170f).Row(GapLarge);
         var cancel = buttons.PillButton("Take 0", UIKitTone.Neutral, null, 380f, name: "Button Cancel");
         var get = buttons.PillButton("Multiply", UIKitTone.Primary, null, 440f, ButtonHeight, UIKitIcon.Gift, "Button Get");
