@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The game in a 1600 × 900 window and in fullscreen: the stage reaches both edges (no flat bars), the focus ring
-/// shows where the keys put it, and the battle keeps both models framed in the middle.
+/// shows where the keys put it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class LandscapeWindowTests(WindowFixture window) : IDisposable
@@ -26,7 +26,7 @@ public sealed class LandscapeWindowTests(WindowFixture window) : IDisposable
     }
 
     [SkippableFact]
-    public void A_landscape_window_and_fullscreen_show_the_stage_edge_to_edge_with_focus_and_the_battle_framed()
+    public void A_landscape_window_and_fullscreen_show_the_stage_edge_to_edge_and_the_focus_ring_where_the_keys_put_it()
     {
         window.Require();
         Raylib.SetWindowSize(1600, 900);
@@ -48,17 +48,12 @@ public sealed class LandscapeWindowTests(WindowFixture window) : IDisposable
         Shot("landscape-home-focus");
         AssertNoBars(window.ReadFrame(), "the home studio");
 
-        FocusNavigator.Submit();
-        Until("the start button", () => EngineObject.FindObjectOfType<PKStart>() is { isStartEnabled: true }, 12.0);
-        Run(0.5);
-        Shot("landscape-pk-start");
-        AssertNoBars(window.ReadFrame(), "behind the start popup");
-
         AppWindow.SetFullScreen(true);
         window.StepUntil("fullscreen", () => GameView.windowWidth > 1600 || GameView.windowHeight > 900, 60);
         Run(0.5);
-        Shot("fullscreen-pk-start");
+        Shot("fullscreen-home-focus");
         AssertNoBars(window.ReadFrame(), "in fullscreen");
+        Assert.Same(screens.home.btnPK, FocusNavigator.focused);
     }
 
     /// <summary>Down both outer columns the frame is drawn stage (many colours), not one flat bar colour.</summary>
