@@ -7,7 +7,9 @@ namespace StyleDuel.Bench;
 
 /// <summary>
 /// The UI kit's showcase home screen on the headless host: one steady frame (updates, layout, draw lists; the
-/// allocated column is bytes per frame) and building the whole screen once (what opening it costs).
+/// allocated column is bytes per frame) and building the whole screen once, destroying it and running the frame
+/// that sweeps it away (without that frame every built screen stays in the engine's lists and memory grows without
+/// end).
 /// </summary>
 [MemoryDiagnoser]
 public class UIKitFrameBench
@@ -36,9 +38,10 @@ public class UIKitFrameBench
     public void ShowcaseFrame() => _host!.StepFrame();
 
     [Benchmark]
-    public void BuildShowcase()
+    public void BuildShowcaseAndSweep()
     {
         var screen = UIKitShowcase.Build(_canvas!, null, _items!);
         EngineObject.DestroyImmediate(screen.sceneObject);
+        _host!.StepFrame();
     }
 }

@@ -31,6 +31,11 @@ public sealed class AdsMax : IAdsManager
     private int _rewardedRetryAttempt;
     private bool _isRewarded;
     private bool _isBannerLoaded;
+    private Action? _loadInterstitial;
+    private Action? _loadRewarded;
+
+    // A retry's log line, made once per kind, delay and reason: the network keeps failing while offline.
+    private static readonly Dictionary<(string kind, int delay, string reason), string> s_retryLines = [];
     private TweenHandle? _tweenInterstitial;
     private TweenHandle? _tweenRewardedVideo;
     private Action? _eventInterstitialClosed;
@@ -128,12 +133,12 @@ public sealed class AdsMax : IAdsManager
         if (adUnitId == _interstitialId)
         {
             _interstitialRetryAttempt++;
-            _tweenInterstitial = ScheduleReload(_tweenInterstitial, _interstitialRetryAttempt, LoadInterstitial, "Interstitial", error);
+            _tweenInterstitial = ScheduleReload(_tweenInterstitial, _interstitialRetryAttempt, _loadInterstitial ??= LoadInterstitial, "Interstitial", error);
         }
         else if (adUnitId == _rewardedId)
         {
             _rewardedRetryAttempt++;
-            _tweenRewardedVideo = ScheduleReload(_tweenRewardedVideo, _rewardedRetryAttempt, LoadRewarded, "Rewarded", error);
+            _tweenRewardedVideo = ScheduleReload(_tweenRewardedVideo, _rewardedRetryAttempt, _loadRewarded ??= LoadRewarded, "Rewarded", error);
         }
     }
 
@@ -142,8 +147,19 @@ public sealed class AdsMax : IAdsManager
     {
         pending?.Kill();
         var delay = RetryDelay(failures);
-        PlatformLog.Info($"AdsMAX: {kind} failed to load ({error.message}); trying again in {delay:0} s");
+        PlatformLog.Info(RetryLine(kind, delay, error.message));
         return Tween.DelayedCall(delay, load, ignoreTimeScale: true);
+    }
+
+    private static string RetryLine(string kind, double delay, string reason)
+    {
+        var key = (kind, (int)Math.Round(delay), reason);
+        lock (s_retryLines)
+        {
+            if (!s_retryLines.TryGetValue(key, out var line))
+                s_retryLines[key] = line = $"AdsMAX: {kind} failed to load ({reason}); trying again in {key.Item2} s";
+            return line;
+        }
     }
 
     private void OnAdDisplayFailed(AdInfo ad, AdError error)

@@ -12,6 +12,7 @@ public static class CommandLine
 {
     public const string HelpFlag = "--help";
     public const string VersionFlag = "--version";
+    public const string ScreenFlag = "--screen";
     public const string ScriptFlag = "--script";
 
     /// <summary>Exit code of a refused command line (the usual one for a usage error).</summary>
@@ -22,12 +23,15 @@ public static class CommandLine
         new(DataFolder.CommandLineFlag, LaunchOptionKind.Path, "DIR", "keep saves, settings and the art cache in DIR"),
         new("--screenshot", LaunchOptionKind.Path, "FILE", "draw N frames (30 by default), save the last one as a PNG and quit"),
         new("--frames", LaunchOptionKind.PositiveWholeNumber, "N", "quit after N frames"),
-        new("--bench-frames", LaunchOptionKind.PositiveWholeNumber, "N", "print the frame CPU time and bytes allocated per frame over N frames, then quit"),
+        new("--bench-frames", LaunchOptionKind.PositiveWholeNumber, "N", "measure N frames of a scene or screen (median and 99th-percentile frame CPU, bytes allocated and draw calls per frame), print them and quit"),
+        new(ScreenFlag, LaunchOptionKind.Path, "NAME", $"with --bench-frames: what to measure, one of {BenchScreens.names} ({BenchScreens.Default} by default)"),
         new("--bench-startup", LaunchOptionKind.Switch, "", "print the time to the first frame and to an interactive home, the longest frame while loading and the peak memory, then quit"),
         new(ScriptFlag, LaunchOptionKind.Path, "FILE", "play the steps in FILE over the game: wait SECONDS, click PATH, shot FILE.png, quit"),
         new("--headless", LaunchOptionKind.Switch, "", "run the engine without a window"),
         new("--seconds", LaunchOptionKind.NonNegativeNumber, "N", "with --headless: run for N seconds of game time (3 by default)"),
         new(SaveChurn.Flag, LaunchOptionKind.Switch, "", "with --headless: change and save every saved block over and over for --seconds of real time (a crash-safety aid)"),
+        new(Autoplay.Flag, LaunchOptionKind.PositiveWholeNumber, "N", "headless: a bot plays N PK matches through the UI on the manual clock, prints its figures, exits 1 if an invariant broke"),
+        new(Autoplay.SeedFlag, LaunchOptionKind.WholeNumber, "S", "with --autoplay: the seed of the bot's and the game's random choices (1 by default)"),
         new(AutomationLaunch.Flag, LaunchOptionKind.Port, "PORT", "answer testers' tools on http://127.0.0.1:PORT (GET /ui, GET /state); off unless given"),
         new(Game.ModelSheetCommand.Flag, LaunchOptionKind.Path, "DIR", "write labelled contact sheets of the model and the costumes into DIR, without a window"),
         new(IconExport.Flag, LaunchOptionKind.Path, "FILE", "write the game's icon as a 256 × 256 PNG to FILE (for desktop menus), without a window"),

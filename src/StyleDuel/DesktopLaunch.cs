@@ -21,6 +21,9 @@ internal static class DesktopLaunch
             return 2;
         }
 
+        var benchScreen = options.benchFrames != null ? BenchScreenFrom(args) : null;
+        if (options.benchFrames != null && benchScreen == null) return CommandLine.UsageExitCode;
+
         IReadOnlyList<ScriptStep>? script;
         try
         {
@@ -62,7 +65,11 @@ internal static class DesktopLaunch
             }
             using (automation)
             {
-                if (options.benchFrames != null) DesktopBenchCanvas.Build();
+                if (benchScreen != null)
+                {
+                    host.bench!.isReady = benchScreen.isReady;
+                    benchScreen.open();
+                }
                 else
                 {
                     if (args.Contains("--bench-startup")) StartupBench.Install();
@@ -80,6 +87,16 @@ internal static class DesktopLaunch
     {
         for (var i = 0; i < args.Count - 1; i++)
             if (args[i] == CommandLine.ScriptFlag) return ScriptStep.Parse(File.ReadAllLines(args[i + 1]));
+        return null;
+    }
+
+    /// <summary>The screen <c>--screen</c> names (the home screen without it), or null after saying it is unknown.</summary>
+    internal static BenchScreen? BenchScreenFrom(IReadOnlyList<string> args)
+    {
+        var at = args.ToList().IndexOf(CommandLine.ScreenFlag);
+        var name = at >= 0 && at + 1 < args.Count ? args[at + 1] : BenchScreens.Default;
+        if (BenchScreens.Find(name) is { } screen) return screen;
+        Console.Error.WriteLine($"{CommandLine.ScreenFlag} {name}: no such screen to measure; known: {BenchScreens.names}.");
         return null;
     }
 }

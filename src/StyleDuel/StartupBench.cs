@@ -43,7 +43,7 @@ internal sealed class StartupBench
         else if (_interactiveMs < 0) Count(Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds);
         _lastFrameEnd = now;
         if (_mainSceneMs < 0 && SceneManager.activeScene.name == GameScenes.Main) _mainSceneMs = SinceLaunchMs;
-        if (_interactiveMs < 0 && IsHomeInteractive()) _interactiveMs = SinceLaunchMs;
+        if (_interactiveMs < 0 && GameProbe.isHomeInteractive) _interactiveMs = SinceLaunchMs;
         var done = _interactiveMs >= 0 && SinceLaunchMs > _interactiveMs + 1000.0;
         if (!_reported && (done || SinceLaunchMs > GiveUpSeconds * 1000.0)) Report();
     }
@@ -54,14 +54,6 @@ internal sealed class StartupBench
         if (frameMs <= FreezeMs) return;
         _slowFrames++;
         if (_slowFrames <= 6) _slowList.Append(CultureInfo.InvariantCulture, $" {frameMs:0} ms ending at {SinceLaunchMs:0} ms in {SceneManager.activeScene.name};");
-    }
-
-    private static bool IsHomeInteractive()
-    {
-        if (GameScreens.current is not { } screens || screens.loading.isLoading) return false;
-        var home = screens.home;
-        if (!home.isActiveAndEnabled || home.uiGroup is not { } group) return false;
-        return group.canvasGroup.alpha >= 1f && group.canvasGroup.interactable && !group.isFading;
     }
 
     private void Report()

@@ -28,6 +28,11 @@ public sealed class CharacterSkin : MonoCached
     private readonly List<Skin> _skinBaseCached = [];
     private readonly List<Slot> _bodySlotsCached = [];
     private readonly Dictionary<CostumeType, CostumeConfig?> _costumeDict = [];
+
+    // Refilled on every rebuild rather than made anew, so changing an outfit allocates nothing.
+    private readonly Skin _baseSkin = new(BaseSkinName);
+    private readonly Skin _itemSkin = new(ItemSkinName);
+    private readonly Skin _combinedSkin = new(CombinedSkinName);
     private SkeletonAnimation? _skeletonAnimation;
     private CharacterAnimation? _animation;
     private Material? _runtimeMaterial;
@@ -81,13 +86,14 @@ public sealed class CharacterSkin : MonoCached
     {
         var skeleton = _skeletonAnimation?.skeleton;
         if (skeleton == null) return;
-        var baseSkin = new Skin(BaseSkinName);
-        foreach (var skin in _skinBaseCached) baseSkin.AddSkin(skin);
-        var itemSkin = BuildItemSkin(skeleton.data);
-        var combined = new Skin(CombinedSkinName);
-        combined.AddSkin(baseSkin);
-        combined.AddSkin(itemSkin);
-        skeleton.SetSkin(combined);
+        _baseSkin.Clear();
+        foreach (var skin in _skinBaseCached) _baseSkin.AddSkin(skin);
+        FillItemSkin(_itemSkin, skeleton.data);
+        _combinedSkin.Clear();
+        _combinedSkin.AddSkin(_baseSkin);
+        _combinedSkin.AddSkin(_itemSkin);
+        // The same skin object, refilled: the setup pose below puts its attachments on.
+        skeleton.SetSkin(_combinedSkin);
         skeleton.SetSlotsToSetupPose();
         ApplyBodyColor();
     }
@@ -108,7 +114,7 @@ public sealed class CharacterSkin : MonoCached
         _runtimeMaterial = material;
         _runtimeAtlas = texture;
         _repackedSkin = repacked;
-        // The combined skin is built fresh on every rebuild, so emptying it harms no catalogue skin.
+        // The combined skin is this model's own (refilled on every rebuild), so emptying it harms no catalogue skin.
         current.Clear();
         var skeleton = skeletonAnimation.skeleton;
         skeleton.SetSkin(repacked);
@@ -155,13 +161,15 @@ public sealed class CharacterSkin : MonoCached
             if (skeleton.FindSlot(name) is { } slot) _bodySlotsCached.Add(slot);
     }
 
-    private Skin BuildItemSkin(SkeletonData data)
+    private void FillItemSkin(Skin item, SkeletonData data)
     {
-        var item = new Skin(ItemSkinName);
+        item.Clear();
         var dressWorn = GetCostumeConfig(CostumeType.Dress).IsValid();
         if (!dressWorn) AddBottom(item, data);
-        foreach (var type in CostumeTypeHelper.types)
+        var types = CostumeTypeHelper.types;
+        for (var t = 0; t < types.Count; t++)
         {
+            var type = types[t];
             var worn = GetCostumeConfig(type);
             switch (type)
             {
@@ -190,7 +198,6 @@ public sealed class CharacterSkin : MonoCached
                     break;
             }
         }
-        return item;
     }
 
     private void AddBottom(Skin item, SkeletonData data)

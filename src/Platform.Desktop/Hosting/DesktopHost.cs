@@ -20,7 +20,7 @@ public sealed class DesktopHost : EngineHost
 
     /// <summary>While minimised nothing is seen, so frames slow down (sound streams still get fed in time).</summary>
     private const int MinimisedFrameRate = 20;
-    private const int BenchWarmupFrames = 60;
+    private const int BenchWarmupFrames = 120;
 
     private readonly List<PosixSignalRegistration> _signals = [];
     private RaylibRenderBackend? _renderer;
@@ -69,6 +69,12 @@ public sealed class DesktopHost : EngineHost
 
     public DesktopOptions options { get; }
 
+    /// <summary>The frame measurement of <c>--bench-frames</c>, or none; set its readiness test to start it later.</summary>
+    public FrameBench? bench => _bench;
+
+    /// <summary>Whether the host prints the measurement when it is done (a caller that reports it itself turns this off).</summary>
+    public bool printsBenchReport { get; set; } = true;
+
     /// <summary>The window's drawing backend (tests read frames back through it).</summary>
     public RaylibRenderBackend renderer => _renderer ?? throw new ObjectDisposedException(nameof(DesktopHost));
 
@@ -115,7 +121,7 @@ public sealed class DesktopHost : EngineHost
             FadeSound(delta);
             // A paused game stands still; frames go on (slowly) so the window stays drawn and the sound fades.
             RunFrame(Application.isPaused ? 0.0 : delta);
-            _bench?.EndFrame();
+            _bench?.EndFrame(renderer.lastDrawCalls);
             framesRun++;
             if (options.screenshotPath != null && framesRun == options.lastFrame) SaveScreenshot(options.screenshotPath);
         }
@@ -125,7 +131,7 @@ public sealed class DesktopHost : EngineHost
         }
         if (_bench is { isDone: true })
         {
-            Console.WriteLine(_bench.Report());
+            if (printsBenchReport) Console.WriteLine(_bench.Report());
             Quit();
         }
         else if (options.lastFrame is { } last && framesRun >= last) Quit();

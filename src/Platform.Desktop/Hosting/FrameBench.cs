@@ -5,18 +5,37 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Measures frames in a real window: CPU time of the engine's frame (update, layout, draw submission; not the wait
-/// for the swap) and managed bytes allocated per frame, after a warm-up so caches and uploads have settled.
+/// for the swap), managed bytes allocated per frame and draw calls, over a fixed number of frames that start once
+/// the scene is ready (<see cref="isReady"/>) and a warm-up has let caches and uploads settle.
 /// </summary>
-internal sealed class FrameBench(int warmupFrames, int measuredFrames)
+public sealed class FrameBench
 {
+    private readonly int _warmupFrames;
+    private readonly long[] _ticks;
+    private readonly int[] _drawCalls;
     private int _frame;
     private long _frameStart;
     private long _allocatedAtStart;
-    private long _ticks;
     private long _allocated;
-    private double _worstMs;
 
-    public bool isDone => _frame >= warmupFrames + measuredFrames;
+    public FrameBench(int warmupFrames, int measuredFrames, Func<bool>? isReady = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(warmupFrames);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(measuredFrames);
+        _warmupFrames = warmupFrames;
+        _ticks = new long[measuredFrames];
+        _drawCalls = new int[measuredFrames];
+        this.isReady = isReady ?? (static () => true);
+    }
+
+    /// <summary>Frames are counted only once this says the scene to measure is up.</summary>
+    public Func<bool> isReady { get; set; }
+
+    public int measuredFrames => _ticks.Length;
+
+    public bool isDone => _frame >= _warmupFrames + _ticks.Length;
+
+    private bool _started;
 
     public void BeginFrame()
     {
@@ -24,21 +43,24 @@ internal sealed class FrameBench(int warmupFrames, int measuredFrames)
         _frameStart = Stopwatch.GetTimestamp();
     }
 
-    public void EndFrame()
+    /// <summary>Ends a frame that made <paramref name="drawCalls"/> draw calls.</summary>
+    public void EndFrame(int drawCalls)
     {
         var elapsed = Stopwatch.GetTimestamp() - _frameStart;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
-        if (_frame++ < warmupFrames) return;
-        _ticks += elapsed;
+        if (!_started)
+        {
+            if (!isReady()) return;
+            _started = true;
+        }
+        var index = _frame++ - _warmupFrames;
+        if (index < 0 || index >= _ticks.Length) return;
+        _ticks[index] = elapsed;
+        _drawCalls[index] = drawCalls;
         _allocated += allocated;
-        _worstMs = Math.Max(_worstMs, elapsed * 1000.0 / Stopwatch.Frequency);
     }
 
-    public string Report()
-    {
-        var meanMs = _ticks * 1000.0 / Stopwatch.Frequency / measuredFrames;
-        var bytes = (double)_allocated / measuredFrames;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {measuredFrames} frames after {warmupFrames} warm-up, frame CPU mean {meanMs:0.000} ms (worst {_worstMs:0.000} ms), allocated {bytes:0.#} B/frame");
-    }
+    public FrameBenchResult Result() => FrameBenchResult.From(_ticks, _drawCalls, _allocated);
+
+    public string Report() => Result().Describe("bench");
 }

@@ -134,6 +134,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>The GL texture a list's command draws with (uploading it if needed); 0 while its pixels are still being read.</summary>
+    public uint TextureIdOf(Texture2D? texture) => _textures.Resolve(texture);
+
     /// <summary>Frees the GPU copies of textures that were collected or released, now (it also happens every couple of seconds).</summary>
     public void SweepTextures() => _textures.Sweep();
 
@@ -191,6 +194,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (command.kind == DrawCommandKind.Clear)
             {
                 if (targetHeight != 0) ClearTarget(command);
+                else if (IsOverdrawn(commands, i, width, height)) continue;
+                else if (command.clearColor.a == 255) ClearTarget(command); // the scissor keeps it to the clip
                 else FillClear(command, width, height);
             }
             else
@@ -253,6 +258,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndTextureMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         UseSurface(width, height); // raylib puts back its own projection
+    }
+
+    /// <summary>
+    /// True for a window clear that the next command, an opaque clear of an area holding all of it, paints over
+    /// anyway (the letter-box bars' colour under a game area that fills the window).
+    /// </summary>
+    private static bool IsOverdrawn(IReadOnlyList<DrawCommand> commands, int index, int width, int height)
+    {
+        if (index + 1 >= commands.Count) return false;
+        var next = commands[index + 1];
+        if (next.kind != DrawCommandKind.Clear || next.clearColor.a != 255) return false;
+        var area = commands[index].clip ?? new RectInt(0, 0, width, height);
+        var over = next.clip ?? new RectInt(0, 0, width, height);
+        return over.x <= area.x && over.y <= area.y && over.xMax >= area.xMax && over.yMax >= area.yMax;
     }
 
     /// <summary>In a target a clear replaces the pixels, alpha included (the scissor limits it to the clip).</summary>

@@ -38,6 +38,16 @@ public sealed class LauncherProcessTests
     }
 
     [Fact]
+    public void Measuring_a_screen_that_does_not_exist_names_the_ones_that_do_and_exits_2()
+    {
+        var (code, _, errors) = RunGame(withDisplay: false, "--bench-frames", "5", "--screen", "nowhere");
+        Assert.Equal(2, code);
+        Assert.Contains("--screen nowhere: no such screen", errors);
+        Assert.Contains("home", errors);
+        Assert.Contains("canvas", errors);
+    }
+
+    [Fact]
     public void Help_and_version_print_to_the_output_and_exit_0()
     {
         var help = RunGame(withDisplay: false, "--help");

@@ -45,6 +45,40 @@ public sealed class CharacterSkinTests : IDisposable
     }
 
     [Fact]
+    public void Rebuilding_the_skin_for_outfit_after_outfit_shows_each_and_allocates_nothing()
+    {
+        var model = FixtureRig.Spawn();
+        var outfits = new[] { Entries("Shirt Pants Hair").ToList(), Entries("Dress Boots Bag").ToList(), Entries("Skirt Shirt Eyes").ToList() };
+        foreach (var outfit in outfits) Dress(model, outfit);
+
+        var allocated = 0L;
+        for (var round = 0; round < 30; round++)
+        {
+            PutOn(model, outfits[round % outfits.Length]);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            model.skin.UpdateCombinedSkin();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+
+        Dress(model, outfits[1]);
+        Assert.Equal(FixtureRig.Expect([.. Pairs(Defaults), .. Pairs("dress=dress-prom top=- bottom=- boots=boots-tall shoes=- bag=bag-tote")]), FixtureRig.Shown(model));
+    }
+
+    private static void Dress(Character model, IReadOnlyList<CostumeConfig> outfit)
+    {
+        PutOn(model, outfit);
+        model.skin.UpdateCombinedSkin();
+    }
+
+    /// <summary>Puts the outfit on without rebuilding the skin.</summary>
+    private static void PutOn(Character model, IReadOnlyList<CostumeConfig> outfit)
+    {
+        model.skin.Clear(false);
+        for (var i = 0; i < outfit.Count; i++) model.skin.Equip(outfit[i], false);
+    }
+
+    [Fact]
     public void A_model_first_shown_with_nothing_worn_wears_the_base_and_the_defaults()
     {
         var model = FixtureRig.Spawn();

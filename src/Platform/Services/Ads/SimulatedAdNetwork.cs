@@ -31,7 +31,15 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
 
     private readonly Dictionary<string, FullScreenUnit> _units = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ViewUnit> _views = new(StringComparer.Ordinal);
-    private readonly Queue<Action> _notifications = new();
+    private readonly Queue<Notice> _notifications = new();
+
+    // Errors and rewards are immutable: one of each serves every event.
+    private static readonly AdError s_noFill = new(AdError.NoFill, "No fill.");
+    private static readonly AdError s_notInitialized = new(AdError.NotInitialized, "The SDK is not initialised.");
+    private static readonly AdError s_notReady = new(AdError.NotReady, "No advertisement is loaded for this ad unit.");
+    private static readonly AdError s_alreadyShowing = new(AdError.AlreadyShowing, "Another advertisement is on the screen.");
+    private static readonly AdError s_displayFailed = new(AdError.DisplayFailed, "The advertisement failed to play.");
+    private static readonly AdReward s_reward = new("reward", 1);
     private Random _random;
     private string _sdkKey = string.Empty;
     private double _initDueAt = double.NaN;
@@ -100,7 +108,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
         if (!_units.TryGetValue(adUnitId, out var unit)) _units[adUnitId] = unit = new FullScreenUnit(adUnitId, format);
         if (!isInitialized)
         {
-            Notify(() => adLoadFailed?.Invoke(format, adUnitId, new AdError(AdError.NotInitialized, "The SDK is not initialised.")));
+            Notify(new Notice(NoticeKind.LoadFailed, null, format, adUnitId, s_notInitialized));
             return;
         }
         if (unit.state != UnitState.Idle) return;
@@ -117,19 +125,19 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
         var ad = unit?.loaded ?? new AdInfo(adUnitId, unit?.format ?? AdFormat.Interstitial, string.Empty, placement ?? string.Empty, 0);
         if (unit is not { state: UnitState.Ready })
         {
-            Notify(() => adDisplayFailed?.Invoke(ad, new AdError(AdError.NotReady, "No advertisement is loaded for this ad unit.")));
+            Notify(new Notice(NoticeKind.DisplayFailed, ad, error: s_notReady));
             return;
         }
         ad = ad with { placement = placement ?? string.Empty };
         if (_showing != null)
         {
-            Notify(() => adDisplayFailed?.Invoke(ad, new AdError(AdError.AlreadyShowing, "Another advertisement is on the screen.")));
+            Notify(new Notice(NoticeKind.DisplayFailed, ad, error: s_alreadyShowing));
             return;
         }
         if (Roll(settings.displayFailureRate))
         {
             unit.Clear();
-            Notify(() => adDisplayFailed?.Invoke(ad, new AdError(AdError.DisplayFailed, "The advertisement failed to play.")));
+            Notify(new Notice(NoticeKind.DisplayFailed, ad, error: s_displayFailed));
             return;
         }
         Present(unit, ad);
@@ -144,11 +152,11 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
         EventSystem.SetSelected(null);
         EventSystem.backKeyOverride = OnBackKey;
         unit.view = FullScreenAdView.Create(EnsureOverlay().transform, ad, unit.creative!, settings.CountdownSeconds(ad.format),
-            () => Notify(() => adClicked?.Invoke(ad)),
-            () => Notify(() => adRewardReceived?.Invoke(ad, new AdReward("reward", 1))),
+            () => Notify(new Notice(NoticeKind.Clicked, ad)),
+            () => Notify(new Notice(NoticeKind.RewardReceived, ad)),
             () => Dismiss(unit));
-        Notify(() => adDisplayed?.Invoke(ad));
-        Notify(() => adRevenuePaid?.Invoke(ad));
+        Notify(new Notice(NoticeKind.Displayed, ad));
+        Notify(new Notice(NoticeKind.RevenuePaid, ad));
     }
 
     private void Dismiss(FullScreenUnit unit)
@@ -161,7 +169,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
             _showing = null;
             EventSystem.backKeyOverride = null;
         }
-        Notify(() => adHidden?.Invoke(ad));
+        Notify(new Notice(NoticeKind.Hidden, ad));
     }
 
     /// <summary>The back key belongs to the advertisement while one is up; the game does not hear it.</summary>
@@ -257,7 +265,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
         view.loading = false;
         if (!Roll(settings.FillRate(view.format)))
         {
-            Notify(() => adLoadFailed?.Invoke(view.format, view.id, new AdError(AdError.NoFill, "No fill.")));
+            Notify(new Notice(NoticeKind.LoadFailed, null, view.format, view.id, s_noFill));
             // A view keeps trying by itself, as the SDK's own banners do.
             view.dueAt = double.NaN;
             view.retryAt = Now() + Math.Max(1f, settings.adViewRefreshSeconds);
@@ -266,7 +274,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
         var ad = new AdInfo(view.id, view.format, PickNetwork(), view.placement, Revenue(view.format));
         view.pendingCreative = NextCreative();
         view.pendingInfo = ad;
-        Notify(() => adLoaded?.Invoke(ad));
+        Notify(new Notice(NoticeKind.Loaded, ad));
         if (view.visible) PutUp(view);
     }
 
@@ -277,8 +285,8 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
         Display(view).Show(view.pendingCreative!);
         view.pendingCreative = null;
         view.pendingInfo = null;
-        Notify(() => adDisplayed?.Invoke(ad));
-        Notify(() => adRevenuePaid?.Invoke(ad));
+        Notify(new Notice(NoticeKind.Displayed, ad));
+        Notify(new Notice(NoticeKind.RevenuePaid, ad));
         view.refreshAt = view.autoRefresh ? Now() + settings.adViewRefreshSeconds : double.NaN;
     }
 
@@ -287,7 +295,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
         if (EngineObject.IsAlive(view.display)) return view.display!;
         var ad = view;
         view.display = AdViewDisplay.Create(EnsureOverlay().transform, view.format, ViewSize(view.format),
-            () => Notify(() => adClicked?.Invoke(new AdInfo(ad.id, ad.format, string.Empty, ad.placement, 0))));
+            () => Notify(new Notice(NoticeKind.Clicked, new AdInfo(ad.id, ad.format, string.Empty, ad.placement, 0))));
         view.display.Place(view.position);
         view.display.SetBackground(view.background);
         view.display.sceneObject.SetActive(view.visible);
@@ -310,7 +318,7 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
             isInitialized = true;
             _initDueAt = double.NaN;
             Log.Info($"AdsSimulation: initialised with key '{_sdkKey}'.");
-            Notify(() => initialized?.Invoke());
+            Notify(new Notice(NoticeKind.Initialized, null));
             foreach (var view in _views.Values) StartViewLoad(view);
         }
         foreach (var unit in _units.Values)
@@ -329,31 +337,52 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
         if (!Roll(settings.FillRate(unit.format)))
         {
             unit.Clear();
-            Notify(() => adLoadFailed?.Invoke(unit.format, unit.id, new AdError(AdError.NoFill, "No fill.")));
+            Notify(new Notice(NoticeKind.LoadFailed, null, unit.format, unit.id, s_noFill));
             return;
         }
         unit.state = UnitState.Ready;
         unit.creative = NextCreative();
         unit.loaded = new AdInfo(unit.id, unit.format, PickNetwork(), string.Empty, Revenue(unit.format));
         var ad = unit.loaded;
-        Notify(() => adLoaded?.Invoke(ad));
+        Notify(new Notice(NoticeKind.Loaded, ad));
     }
 
-    private void Notify(Action notification)
+    private void Notify(in Notice notice)
     {
-        _notifications.Enqueue(notification);
+        _notifications.Enqueue(notice);
         EnsureOverlay();
     }
 
     /// <summary>Runs what was queued before this pass; what a listener causes arrives next frame. A failing listener is logged.</summary>
     private void Deliver()
     {
-        for (var count = _notifications.Count; count > 0 && _notifications.TryDequeue(out var notification); count--)
+        for (var count = _notifications.Count; count > 0 && _notifications.TryDequeue(out var notice); count--)
         {
-            try { notification(); }
+            try { Raise(notice); }
             catch (Exception e) { Log.Exception(e, "AdsSimulation listener"); }
         }
     }
+
+    private void Raise(in Notice n)
+    {
+        switch (n.kind)
+        {
+            case NoticeKind.Initialized: initialized?.Invoke(); break;
+            case NoticeKind.Loaded: adLoaded?.Invoke(n.ad!); break;
+            case NoticeKind.LoadFailed: adLoadFailed?.Invoke(n.format, n.unitId!, n.error!); break;
+            case NoticeKind.Displayed: adDisplayed?.Invoke(n.ad!); break;
+            case NoticeKind.DisplayFailed: adDisplayFailed?.Invoke(n.ad!, n.error!); break;
+            case NoticeKind.Clicked: adClicked?.Invoke(n.ad!); break;
+            case NoticeKind.Hidden: adHidden?.Invoke(n.ad!); break;
+            case NoticeKind.RewardReceived: adRewardReceived?.Invoke(n.ad!, s_reward); break;
+            case NoticeKind.RevenuePaid: adRevenuePaid?.Invoke(n.ad!); break;
+        }
+    }
+
+    private enum NoticeKind { Initialized, Loaded, LoadFailed, Displayed, DisplayFailed, Clicked, Hidden, RewardReceived, RevenuePaid }
+
+    /// <summary>One event waiting for the next delivery: a value, so queuing it allocates nothing.</summary>
+    private readonly record struct Notice(NoticeKind kind, AdInfo? ad, AdFormat format = default, string? unitId = null, AdError? error = null);
 
     /// <summary>The persistent canvas the advertisements draw on, with the clock that drives the network.</summary>
     private SceneObject EnsureOverlay()

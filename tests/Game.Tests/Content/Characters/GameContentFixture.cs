@@ -19,7 +19,10 @@ public sealed class GameContentFixture : IDisposable
             // The first session opens a menu, which draws the costume icons into the cache.
             GameContent.loaded!.costumes.DrawIcons();
         }
-        using (new HeadlessHost(folder.path))
+        // On a copy of the filled folder, so whatever this start stores leaves the warm start's folder as the cold one left it.
+        using var backgroundFolder = new DataTestFolder();
+        CopyFolder(folder.path, backgroundFolder.path);
+        using (new HeadlessHost(backgroundFolder.path))
         {
             // As the splash does it: built on a worker thread; the steps only wait for it (their cache is not used).
             GameContent.BeginLoading(ArtCache.ForApplication());
@@ -61,6 +64,14 @@ public sealed class GameContentFixture : IDisposable
         {
             foreach (var root in SceneManager.activeScene.GetRootObjects()) EngineObject.DestroyImmediate(root);
         }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, directory)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
     }
 
     public void Dispose()

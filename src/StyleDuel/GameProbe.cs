@@ -1,0 +1,23 @@
+using Game;
+using Platform;
+
+namespace StyleDuel;
+
+/// <summary>What the launcher's measurements ask of the running game.</summary>
+public static class GameProbe
+{
+    /// <summary>True when the home screen is up, fully shown and taking input, with no loading cover over it.</summary>
+    public static bool isHomeInteractive
+    {
+        get
+        {
+            if (GameScreens.current is not { } screens || screens.loading.isLoading) return false;
+            var home = screens.home;
+            if (!home.isActiveAndEnabled || home.uiGroup is not { } group) return false;
+            return group.canvasGroup.alpha >= 1f && group.canvasGroup.interactable && !group.isFading;
+        }
+    }
+
+    /// <summary>True when the splash scene is showing and has drawn at least a frame.</summary>
+    public static bool isSplashShowing => SceneManager.activeScene.name == GameScenes.Splash && Time.frameCount > 2;
+}
