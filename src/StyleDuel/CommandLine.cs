@@ -30,6 +30,8 @@ public static class CommandLine
         new("--headless", LaunchOptionKind.Switch, "", "run the engine without a window"),
         new("--seconds", LaunchOptionKind.NonNegativeNumber, "N", "with --headless: run for N seconds of game time (3 by default)"),
         new(SaveChurn.Flag, LaunchOptionKind.Switch, "", "with --headless: change and save every saved block over and over for --seconds of real time (a crash-safety aid)"),
+        new(Autoplay.Flag, LaunchOptionKind.PositiveWholeNumber, "N", "headless: a bot plays N PK matches through the UI on the manual clock, prints its figures, exits 1 if an invariant broke"),
+        new(Autoplay.SeedFlag, LaunchOptionKind.WholeNumber, "S", "with --autoplay: the seed of the bot's and the game's random choices (1 by default)"),
         new(AutomationLaunch.Flag, LaunchOptionKind.Port, "PORT", "answer testers' tools on http://127.0.0.1:PORT (GET /ui, GET /state); off unless given"),
         new(Game.ModelSheetCommand.Flag, LaunchOptionKind.Path, "DIR", "write labelled contact sheets of the model and the costumes into DIR, without a window"),
         new(IconExport.Flag, LaunchOptionKind.Path, "FILE", "write the game's icon as a 256 × 256 PNG to FILE (for desktop menus), without a window"),

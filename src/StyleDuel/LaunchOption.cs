@@ -18,6 +18,7 @@ public sealed record LaunchOption(string name, LaunchOptionKind kind, string val
             LaunchOptionKind.Switch => true,
             LaunchOptionKind.Path => !string.IsNullOrWhiteSpace(value),
             LaunchOptionKind.PositiveWholeNumber => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0,
+            LaunchOptionKind.WholeNumber => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _),
             LaunchOptionKind.NonNegativeNumber => float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f),
             LaunchOptionKind.Port => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is > 0 and <= 65535,
             _ => false,
@@ -27,6 +28,7 @@ public sealed record LaunchOption(string name, LaunchOptionKind kind, string val
         {
             LaunchOptionKind.Path => "a file or folder name",
             LaunchOptionKind.PositiveWholeNumber => "a whole number of at least 1",
+            LaunchOptionKind.WholeNumber => "a whole number of at least 0",
             LaunchOptionKind.Port => "a port number from 1 to 65535",
             _ => "a number of at least 0",
         };

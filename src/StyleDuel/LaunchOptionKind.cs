@@ -12,6 +12,9 @@ public enum LaunchOptionKind
     /// <summary>A whole number of at least 1.</summary>
     PositiveWholeNumber,
 
+    /// <summary>A whole number of at least 0.</summary>
+    WholeNumber,
+
     /// <summary>A number of at least 0 (a dot for decimals).</summary>
     NonNegativeNumber,
 

@@ -38,6 +38,7 @@ public static class Program
             Game.ModelSheetCommand.Run(sheets, new Game.ArtCache(dataFolder), Console.Out);
             return 0;
         }
+        if (Autoplay.MatchesFrom(args) is { } matches) return Autoplay.Run(dataFolder, matches, Autoplay.SeedFrom(args), Console.Out);
         return args.Contains("--headless") ? RunHeadless(args, dataFolder) : DesktopLaunch.Run(args, dataFolder);
     }
 

@@ -7,7 +7,7 @@ namespace TestSupport;
 /// The game's art, drawn once per test run: the first boot of a run starts the real game in a folder of its own,
 /// which draws every picture into that folder's art cache; every boot after that starts on a copy of it.
 /// </summary>
-internal static class BakedArt
+public static class BakedArt
 {
     private static readonly Lazy<string> s_cache = new(Bake, LazyThreadSafetyMode.ExecutionAndPublication);
 

@@ -34,14 +34,26 @@ public sealed class CostumeChoiceOutfitApplier : MonoCached
             var worn = skin.GetCostumeConfig(type);
             if (target[type] == null && worn != null) Post(worn, false);
         }
-        foreach (var type in CostumeTypeHelper.types)
+        // An entry that empties another wanted slot goes on first, so the other survives (a skirt empties the
+        // dress slot, a dress does not empty the skirt's: both can be worn, in that order).
+        foreach (var first in new[] { true, false })
         {
-            var wanted = target[type];
-            if (wanted == null || ReferenceEquals(wanted, skin.GetCostumeConfig(type))) continue;
-            if (wanted.isUnlocked) Post(wanted, true);
-            else _locked.Enqueue(wanted);
+            foreach (var type in CostumeTypeHelper.types)
+            {
+                var wanted = target[type];
+                if (wanted == null || EmptiesAnotherWanted(target, type) != first || ReferenceEquals(wanted, skin.GetCostumeConfig(type))) continue;
+                if (wanted.isUnlocked) Post(wanted, true);
+                else _locked.Enqueue(wanted);
+            }
         }
         TryNextLocked();
+    }
+
+    private static bool EmptiesAnotherWanted(OutfitSnapshot target, CostumeType type)
+    {
+        foreach (var excluded in CostumeExclusions.Get(type))
+            if (target[excluded] != null) return true;
+        return false;
     }
 
     /// <summary>Dresses the model in exactly <paramref name="entries"/> (one per slot; later ones win).</summary>

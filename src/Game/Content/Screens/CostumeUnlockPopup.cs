@@ -20,7 +20,8 @@ public static class CostumeUnlockPopup
     internal static UIPopupBehaviour BuildHalo<T>(string name, string title, string button, UIKitTone tone) where T : CostumeHaloPopup, new()
     {
         var node = UIKitPopups.PopupCard<UIPopupBehaviour>(name, title, Width, Height, out var popup, out var body, closeButton: false);
-        var halo = body.Child("Halo").Anchor(UIAnchor.Top).Size(520f).At(0f, 10f);
+        // It turns about its own middle, which lies on the costume's.
+        var halo = body.Child("Halo").Anchor(UIAnchor.Top).Pivot(0.5f, 0.5f).Size(520f).At(0f, -250f);
         for (var i = 0; i < 8; i++)
             halo.Child($"Ray {i + 1}").Anchor(UIAnchor.Center).Size(64f, 500f).Rotate(i * 22.5f).Sliced(UIShapes.Card(32f), gold.WithAlpha(0.3f)).Raycast(false);
         halo.Child("Glow").Stretch(100f).Sliced(UIShapes.Card(160f), Color.FromBytes(255, 240, 200)).Raycast(false);

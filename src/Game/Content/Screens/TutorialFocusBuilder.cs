@@ -28,8 +28,10 @@ public static class TutorialFocusBuilder
         frame.Child("Rim").Stretch(-16f).Sliced(UIKitArt.FocusRing(CardRadius + 16f), gold, fillCenter: false).Raycast(false);
         // The pointer sits on the focus's centre; what is drawn of it points in from below and to the right.
         var pointer = node.Child("Pointer").Anchor(UIAnchor.Center).Size(10f);
-        var hand = pointer.Child("Hand").Size(120f).At(110f, -110f).Rotate(135f).Sliced(UIShapes.Card(60f), paper).Raycast(false);
-        hand.Icon(UIKitIcon.Back, 84f, pink, "Arrow").Raycast(false);
+        // At the button's upper right corner, over the free stage, pointing down and left at it.
+        var hand = pointer.Child("Hand").Size(112f).At(200f, 130f).Rotate(45f).Sliced(UIShapes.Card(56f), pink).Raycast(false);
+        hand.Child("Shaft").Size(50f, 13f).At(12f, 0f).Sliced(UIShapes.Card(6.5f), Color.white).Raycast(false);
+        hand.Icon(UIKitIcon.Back, 62f, Color.white, "Arrow").At(-12f, 0f).Raycast(false);
         var focus = node.Add<TutorialFocus>();
         focus.focusTransform = frame.rect;
         focus.pointerRectTransform = pointer.rect;
