@@ -9,26 +9,17 @@ namespace Desktop.Tests;
 /// the theme, the battle button, the show mid-stage, the win badge, the result with its breakdown, the leaderboard.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class BattleWindowTests(WindowFixture window) : IDisposable
+public sealed class BattleWindowTests(WindowFixture window)
 {
-    private const double Frame = 1.0 / 30.0;
-    private readonly List<SceneObject> _built = [];
+    private GameInWindow? _game;
     private int _match = 1;
-
-    public void Dispose()
-    {
-        foreach (var root in SceneManager.activeScene.GetRootObjects())
-            if (_built.Contains(root) && EngineObject.IsAlive(root)) EngineObject.DestroyImmediate(root);
-    }
 
     [SkippableFact]
     public void A_match_shows_both_models_on_the_theme_stage_the_climbing_bar_the_badge_and_the_result_with_its_breakdown()
     {
-        window.Require();
         RandomSource.InitState(11);
-        var before = SceneManager.activeScene.GetRootObjects().ToHashSet();
-        var (_, screens) = GameSceneBuilder.Build(GameContent.Load(ArtCache.ForApplication()));
-        _built.AddRange(SceneManager.activeScene.GetRootObjects().Where(r => !before.Contains(r)));
+        using var game = _game = new GameInWindow(window);
+        var screens = game.screens;
         Run(4.0);
         // One match by default; STYLEDUEL_BATTLE_MATCHES plays more in a row, each back to the home screen.
         var matches = int.TryParse(Environment.GetEnvironmentVariable("STYLEDUEL_BATTLE_MATCHES"), out var n) ? Math.Max(1, n) : 1;
@@ -117,19 +108,9 @@ public sealed class BattleWindowTests(WindowFixture window) : IDisposable
 
     private static void Click(Button button) => button.onClick.Invoke();
 
-    private void Run(double seconds)
-    {
-        for (var t = 0.0; t < seconds; t += Frame) window.host!.StepFrame(Frame);
-    }
+    private void Run(double seconds) => _game!.Run(seconds);
 
-    private void Until(string what, Func<bool> condition, double seconds) =>
-        TestSupport.Waiting.Until(what, condition, () => window.host!.StepFrame(Frame), (int)(seconds / Frame));
+    private void Until(string what, Func<bool> condition, double seconds) => _game!.Until(what, condition, seconds);
 
-    private void Shot(string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        window.host!.SaveScreenshot(Path.Combine(folder, $"match{_match}-{name}.png"));
-    }
+    private void Shot(string name) => _game!.Shot($"match{_match}-{name}");
 }

@@ -8,34 +8,27 @@ namespace Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PhotographWindowTests(WindowFixture window) : IDisposable
 {
-    private const double Frame = 1.0 / 30.0;
-    private readonly List<SceneObject> _built = [];
     private readonly string _pictures = Path.Combine(Path.GetTempPath(), $"styleduel-photos-{Guid.NewGuid():N}");
 
     public void Dispose()
     {
         (PhotoOptions.scale, PhotoOptions.transparent) = (1, false);
-        foreach (var root in SceneManager.activeScene.GetRootObjects())
-            if (_built.Contains(root) && EngineObject.IsAlive(root)) EngineObject.DestroyImmediate(root);
         if (Directory.Exists(_pictures)) Directory.Delete(_pictures, recursive: true);
     }
 
     [SkippableFact]
     public void Photos_at_one_and_two_times_the_canvas_and_with_a_transparent_background_are_real_pictures()
     {
-        window.Require();
+        using var game = new GameInWindow(window);
         PhoneServices.gallery = new GallerySaver(_pictures);
-        var before = SceneManager.activeScene.GetRootObjects().ToHashSet();
-        var (_, screens) = GameSceneBuilder.Build(GameContent.Load(ArtCache.ForApplication()));
-        _built.AddRange(SceneManager.activeScene.GetRootObjects().Where(r => !before.Contains(r)));
-        Until("the home screen", () => screens.home.uiGroup!.sceneObject.activeInHierarchy && UIPopupBehaviour.popupCount == 0, 20.0);
-        Run(0.5);
-        screens.home.btnPhotograph!.onClick.Invoke();
-        Run(1.5);
+        game.UntilHome();
+        game.Run(0.5);
+        game.screens.home.btnPhotograph!.onClick.Invoke();
+        game.Run(1.5);
 
-        var screen = Capture(screens.photograph, scale: 1, transparent: false);
-        var twice = Capture(screens.photograph, scale: 2, transparent: false);
-        var clear = Capture(screens.photograph, scale: 2, transparent: true);
+        var screen = Capture(game, scale: 1, transparent: false);
+        var twice = Capture(game, scale: 2, transparent: false);
+        var clear = Capture(game, scale: 2, transparent: true);
 
         Assert.Equal((window.host!.renderer.windowWidth, window.host.renderer.windowHeight, TextureFormat.RGB24), (screen.width, screen.height, screen.format));
         Assert.Equal((2160, 3840, TextureFormat.RGBA32), (twice.width, twice.height, twice.format));
@@ -46,22 +39,22 @@ public sealed class PhotographWindowTests(WindowFixture window) : IDisposable
         Assert.Contains(Enumerable.Range(0, 200), i => Alpha(clear, 1080, 900 + i * 10) > 200);
     }
 
-    private Texture2D Capture(Photograph photograph, int scale, bool transparent)
+    private Texture2D Capture(GameInWindow game, int scale, bool transparent)
     {
         PhotoOptions.scale = scale;
         PhotoOptions.transparent = transparent;
         var count = Directory.Exists(_pictures) ? Directory.GetFiles(_pictures, "*.png", SearchOption.AllDirectories).Length : 0;
-        photograph.btnCapture!.onClick.Invoke();
-        Until("the preview", () => UIPopupBehaviour.popupCount == 1, 5.0);
-        Until("the saved photo", () =>
+        game.screens.photograph.btnCapture!.onClick.Invoke();
+        game.Until("the preview", () => UIPopupBehaviour.popupCount == 1, 5.0);
+        game.Until("the saved photo", () =>
         {
             MainThread.WaitForCompletions(TimeSpan.FromSeconds(30));
             return Directory.Exists(_pictures) && Directory.GetFiles(_pictures, "*.png", SearchOption.AllDirectories).Length == count + 1;
         }, 10.0);
         var file = new DirectoryInfo(_pictures).GetFiles("*.png", SearchOption.AllDirectories).OrderBy(f => f.LastWriteTimeUtc).ThenBy(f => f.Name.Length).Last();
-        Run(0.6);
+        game.Run(0.6);
         EngineObject.FindObjectOfType<UIPopupBehaviour>()!.ForceClose();
-        Until("the preview to close", () => UIPopupBehaviour.popupCount == 0, 5.0);
+        game.Until("the preview to close", () => UIPopupBehaviour.popupCount == 0, 5.0);
         return ImageConversion.LoadImage(File.ReadAllBytes(file.FullName));
     }
 
@@ -75,12 +68,4 @@ public sealed class PhotographWindowTests(WindowFixture window) : IDisposable
     }
 
     private static int Alpha(Texture2D picture, int x, int y) => picture.pixels![(y * picture.width + x) * 4 + 3];
-
-    private void Run(double seconds)
-    {
-        for (var t = 0.0; t < seconds; t += Frame) window.host!.StepFrame(Frame);
-    }
-
-    private void Until(string what, Func<bool> condition, double seconds) =>
-        TestSupport.Waiting.Until(what, condition, () => window.host!.StepFrame(Frame), (int)(seconds / Frame));
 }

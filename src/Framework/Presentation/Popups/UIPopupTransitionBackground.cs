@@ -38,9 +38,10 @@ public sealed class UIPopupTransitionBackground : UIPopupTransition
         var rect = (RectTransform)_objBG.transform;
         rect.SetSiblingIndex(popupTransform.GetSiblingIndex());
         rect.anchoredPosition3D = Vector3.Zero;
-        // Twice the screen, and never less than twice the design canvas, so no window shape leaves an edge uncovered.
-        rect.SetSizeWithCurrentAnchors(0, 2f * MathF.Max(Screen.width, GameView.designWidth));
-        rect.SetSizeWithCurrentAnchors(1, 2f * MathF.Max(Screen.height, GameView.designHeight));
+        // Twice the whole window in canvas units, and never less than twice the design canvas, so no window shape
+        // (a landscape one shows the stage beside the canvas) leaves an edge uncovered.
+        rect.SetSizeWithCurrentAnchors(0, 2f * MathF.Max(GameView.visibleCanvas.width, GameView.designWidth));
+        rect.SetSizeWithCurrentAnchors(1, 2f * MathF.Max(GameView.visibleCanvas.height, GameView.designHeight));
         var image = _objBG.AddComponent<Image>();
         var button = _objBG.AddComponent<Button>();
         button.transition = SelectableTransition.None;
