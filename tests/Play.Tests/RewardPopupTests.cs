@@ -19,8 +19,10 @@ public sealed class RewardPopupTests
         WaitForHome(game);
         Assert.False(game.Find($"{Quests}/Badge").activeSelf);
 
-        var quest = QuestManager.currentQuests.First(q => q.condition == QuestCondition.CharacterInteract);
-        for (var i = 0; i < quest.conditionCount; i++) QuestManager.UpdateQuestCondition(QuestCondition.CharacterInteract, 1);
+        // The board is drawn at random at each start: finish one quest whose condition no other drawn quest shares.
+        var quests = QuestManager.currentQuests;
+        var quest = quests.First(q => quests.Count(o => o.condition == q.condition) == 1);
+        for (var i = 0; i < quest.conditionCount; i++) QuestManager.UpdateQuestCondition(quest.condition, 1);
         Assert.True(game.Find($"{Quests}/Badge").activeSelf);
 
         game.Click(Quests);
