@@ -12,6 +12,7 @@ namespace StyleDuel.Bench;
 public static class WindowBench
 {
     private const int WarmupFrames = 120;
+    private const string RatioLabel = "game ÷ bare (medians) ";
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -24,16 +25,27 @@ public static class WindowBench
             Console.Error.WriteLine($"No screen named {screenName}; known: {BenchScreens.names}.");
             return 2;
         }
+        if (runs == 1)
+        {
+            var (game, bare, quads) = Measure(screen, frames, dataFolder);
+            Console.WriteLine(game.Describe($"game {screen.name}"));
+            Console.WriteLine(bare.Describe($"bare loop, same {quads} quads"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{RatioLabel}{game.medianMs / bare.medianMs:0.00}"));
+            return 0;
+        }
+        // One window per process (and a display server may reset as the last window closes): each run is a process.
         var ratios = new List<double>();
         for (var run = 1; run <= runs; run++)
         {
-            var (game, bare, quads) = Measure(screen, frames, dataFolder);
-            var ratio = game.medianMs / bare.medianMs;
-            ratios.Add(ratio);
-            Console.WriteLine($"run {run}: {game.Describe($"game {screen.name}")}");
-            Console.WriteLine($"run {run}: {bare.Describe($"bare loop, same {quads} quads")}");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {run}: game ÷ bare (medians) {ratio:0.00}"));
+            var output = RunChild(screen.name, frames, dataFolder);
+            foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                Console.WriteLine($"run {run}: {line.TrimEnd()}");
+                if (line.StartsWith(RatioLabel, StringComparison.Ordinal))
+                    ratios.Add(double.Parse(line[RatioLabel.Length..].Trim(), CultureInfo.InvariantCulture));
+            }
         }
+        if (ratios.Count == 0) return 1;
         ratios.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{screen.name}: game ÷ bare over {runs} run(s): min {ratios[0]:0.00}, median {ratios[ratios.Count / 2]:0.00}, max {ratios[^1]:0.00}"));
@@ -50,6 +62,22 @@ public static class WindowBench
         var snapshot = QuadSnapshot.Take(FrameRenderer.lastFrame, host.renderer);
         var bare = BareRaylibLoop.Run(snapshot, WarmupFrames, frames);
         return (game, bare, snapshot.quadCount);
+    }
+
+    private static string RunChild(string screen, int frames, string dataFolder)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        var assembly = typeof(WindowBench).Assembly.Location;
+        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals(Path.GetFileNameWithoutExtension(assembly), StringComparison.OrdinalIgnoreCase))
+            info.ArgumentList.Add(assembly);
+        foreach (var arg in new[] { "window", "--screen", screen, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--runs", "1", "--data-dir", dataFolder })
+            info.ArgumentList.Add(arg);
+        using var process = System.Diagnostics.Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        // The display server may still be resetting after the window closed.
+        Thread.Sleep(500);
+        return string.Join('\n', output.Split('\n').Where(l => l.StartsWith("game ", StringComparison.Ordinal) || l.StartsWith("bare ", StringComparison.Ordinal)));
     }
 
     private static string? Value(IReadOnlyList<string> args, string name)

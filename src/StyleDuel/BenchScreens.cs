@@ -15,6 +15,7 @@ public static class BenchScreens
     public static readonly IReadOnlyList<BenchScreen> all =
     [
         new("canvas", "a test canvas: 500 small images and 100 labels", DesktopBenchCanvas.Build, static () => true),
+        new("canvas-images", "the test canvas without its labels", static () => DesktopBenchCanvas.Build(withLabels: false), static () => true),
         new("splash", "the splash screen, kept up (the services start behind it as usual)", OpenSplash, static () => GameProbe.isSplashShowing),
         new("home", "the home screen after a normal start", StartGame, static () => GameProbe.isHomeInteractive),
     ];

@@ -13,7 +13,10 @@ internal static class DesktopBenchCanvas
     public const int ImageCount = 500;
     public const int LabelCount = 100;
 
-    public static void Build()
+    public static void Build() => Build(withLabels: true);
+
+    /// <summary>The canvas with or without its labels (their cost is the difference).</summary>
+    public static void Build(bool withLabels)
     {
         var canvas = new SceneObject("Bench Canvas", null, ui: true);
         canvas.AddComponent<Canvas>();
@@ -23,9 +26,9 @@ internal static class DesktopBenchCanvas
             var cell = Cell(root, $"Image {i}", 20f + i % 25 * 42f, 20f + i / 25 * 60f, 38f, 38f);
             cell.AddComponent<Image>().color = new Color(0.75f + i % 5 * 0.05f, 0.7f + i % 7 * 0.04f, 0.85f + i % 3 * 0.05f, 1f);
         }
-        for (var i = 0; i < LabelCount; i++)
+        for (var i = 0; i < (withLabels ? LabelCount : 0); i++)
         {
-            var row = Cell(root, $"Label {i}", 100f + i % 4 * 260f, 1300f + i / 4 * 24f, 250f, 24f);
+            var row = Cell(root, $"Label {i}", 140f + i % 4 * 260f, 1120f + i / 4 * 30f, 250f, 30f);
             var text = row.AddComponent<Text>();
             text.text = $"Outfit {i}: {i * 37 % 1000} pts";
             text.fontSize = 20f;

@@ -99,7 +99,9 @@ public sealed class DressUpTests
             Assert.True(d.Cell(owned.skin).isSelected);
         }
         Assert.Equal(1000, DataResources.gem.value);
-        Assert.True(UiDriver.Find(game.Find(DressUpDriver.UI), "Wardrobe/Save").GetComponent<Button>()!.interactable);
+        var save = UiDriver.Find(game.Find(DressUpDriver.UI), "Wardrobe/Save");
+        Assert.True(save.GetComponent<Button>()!.interactable);
+        Assert.NotSame(Material.grey, UiDriver.Find(save, "Face").GetComponent<Image>()!.material);
         Assert.Null(d.unlock.costumeConfig);
     }
 

@@ -176,9 +176,16 @@ public sealed class DressUpToolsTests
         d.Tab(CostumeType.Hat);
         d.Tap(d.Cell(locked.skin));
         Assert.True(d.unlock.isShown);
+        var save = UiDriver.Find(game.Find(DressUpDriver.UI), "Wardrobe/Save");
+        var face = UiDriver.Find(save, "Face").GetComponent<Image>()!;
+        Assert.False(save.GetComponent<Button>()!.interactable);
+        Assert.Same(Material.grey, face.material);
 
         PressKey(game, KeyCode.Escape);
         Assert.False(d.unlock.isShown);
+        // The save button comes back in its own colours.
+        Assert.True(save.GetComponent<Button>()!.interactable);
+        Assert.NotSame(Material.grey, face.material);
         Assert.True(string.IsNullOrEmpty(d.Worn(CostumeType.Hat)?.skin));
 
         PressKey(game, KeyCode.Escape);

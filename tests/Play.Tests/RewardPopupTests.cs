@@ -19,9 +19,7 @@ public sealed class RewardPopupTests
         WaitForHome(game);
         Assert.False(game.Find($"{Quests}/Badge").activeSelf);
 
-        // The board is drawn at random at each start: finish one quest whose condition no other drawn quest shares.
-        var quests = QuestManager.currentQuests;
-        var quest = quests.First(q => quests.Count(o => o.condition == q.condition) == 1);
+        var quest = QuestManager.currentQuests[0];
         for (var i = 0; i < quest.conditionCount; i++) QuestManager.UpdateQuestCondition(quest.condition, 1);
         Assert.True(game.Find($"{Quests}/Badge").activeSelf);
 
@@ -41,6 +39,52 @@ public sealed class RewardPopupTests
         game.StepUntil("the board to close", () => UIPopupBehaviour.popupCount == 0, 3f);
         game.Step(0.2f);
         Assert.False(game.Find($"{Quests}/Badge").activeSelf);
+    }
+
+    [Fact]
+    public void The_shop_opens_from_home_with_its_free_outfit_and_gem_ladder_and_closes_with_the_back_key()
+    {
+        using var game = GameSession.Boot();
+        WaitForHome(game);
+
+        game.Click($"{Home}/Right Column/Shop");
+        game.StepUntil("the shop", () => EngineObject.FindObjectOfType<Shop>() is { } s && s.GetComponent<CanvasGroup>()!.alpha >= 1f, 3f);
+        var outfit = EngineObject.FindObjectOfType<ShopRewardCostume>()!;
+        Assert.Equal(2, outfit.configs.Count);
+        var gems = EngineObject.FindObjectOfType<ShopRewardGem>()!;
+        Assert.False(gems.objClaimEnabled!.activeSelf);
+        Assert.True(gems.objClaimDisabled!.activeSelf);
+
+        game.Step(0.5f);
+        game.PressKey(KeyCode.Escape);
+        game.StepUntil("the shop to close", () => UIPopupBehaviour.popupCount == 0, 3f);
+    }
+
+    [Fact]
+    public void After_the_third_match_the_rewards_button_offers_a_set_shown_on_the_model_and_closes_with_the_back_key()
+    {
+        using var game = GameSession.Boot();
+        WaitForHome(game);
+        Assert.False(game.Find($"{Home}/Left Column/Rewards").activeSelf);
+
+        DataPlayer.matchWinCount = ConfigFactory.rewardCostumeMinMatchCount;
+        Assert.True(RewardCostumeManager.IsAvailable());
+        Assert.True(game.Find($"{Home}/Left Column/Rewards").activeInHierarchy);
+        var set = RewardCostumeManager.instance!.costumeSet!;
+        var owned = set.items.Select(i => i.config.isUnlocked).ToArray();
+
+        game.Click($"{Home}/Left Column/Rewards");
+        game.StepUntil("the offer", () => EngineObject.FindObjectOfType<RewardCostume>() is { } r && r.GetComponent<CanvasGroup>()!.alpha >= 1f, 3f);
+        var offer = EngineObject.FindObjectOfType<RewardCostume>()!;
+        var worn = offer.skeleton!.skeleton.skin!;
+        Assert.Equal(RewardCostume.CombinedSkinName, worn.name);
+        Assert.Equal(["costume_set", set.items[0].skin], offer.btnGet!.logParams!);
+
+        game.Step(0.5f);
+        game.PressKey(KeyCode.Escape);
+        game.StepUntil("the offer to close", () => UIPopupBehaviour.popupCount == 0, 3f);
+        Assert.True(game.Find($"{Home}/Left Column/Rewards").activeInHierarchy);
+        Assert.Equal(owned, set.items.Select(i => i.config.isUnlocked));
     }
 
     internal static void WaitForHome(GameSession game) =>

@@ -6,6 +6,8 @@ using Ombrel;
 using Platform;
 using VAreruduru.Runtime;
 
+using Platform.Tests;
+
 namespace Robustness.Tests;
 
 /// <summary>Applies a <see cref="FuzzCase"/> to a copy of the baseline folder.</summary>

@@ -1,6 +1,8 @@
 using CsCheck;
 using Xunit.Abstractions;
 
+using Platform.Tests;
+
 namespace Robustness.Tests;
 
 /// <summary>

@@ -3,6 +3,8 @@ using Platform;
 using TestSupport;
 using VAreruduru.Runtime;
 
+using Platform.Tests;
+
 namespace Robustness.Tests;
 
 /// <summary>

@@ -20,13 +20,16 @@ public sealed class CostumeChoiceWardrobeButtonSave : UIButtonBase
     /// <summary>Makes the button interactive or not; a disabled one draws in grey.</summary>
     public void SetEnabled(bool enabled)
     {
-        if (button != null) button.interactable = enabled;
-        if (_imgButton == null) return;
-        if (!_normalTaken)
+        var target = button;
+        // A button that greys its own face while disabled does it for this image already.
+        var greysItself = target != null && target.useGreyWhenDisabled && ReferenceEquals(target.targetGraphic, _imgButton);
+        if (_imgButton != null && !greysItself && !_normalTaken)
         {
             _normalMaterial = _imgButton.material;
             _normalTaken = true;
         }
+        if (target != null) target.interactable = enabled;
+        if (_imgButton == null || greysItself) return;
         _imgButton.material = enabled ? _normalMaterial ?? Material.defaultMaterial : MaterialFactory.uiGrayscale;
     }
 

@@ -60,6 +60,7 @@ public static class CostumeChoiceTemplates
         node.Child("Label").Anchor(UIAnchor.BottomStretch).Height(40f).At(0f, 12f)
             .Text(CostumeNames.Slot(type), UIKitStyle.caption.WithSize(28f));
         UIKitParts.Press(node, face, null);
+        node.Add<UIButtonSfx>();
         var tab = node.Add<CostumeChoiceTab>();
         tab.costumeType = type;
         tab.objNormal = normal.sceneObject;
@@ -81,6 +82,7 @@ public static class CostumeChoiceTemplates
         locked.Child("Ad").Anchor(UIAnchor.Bottom).Size(76f, 36f).At(0f, -8f).Sliced(UIShapes.Card(20f), sky).Raycast(false)
             .Child("Label").Stretch().Text("AD", badge.WithColor(Color.white));
         UIKitParts.Press(node, face, null);
+        node.Add<UIButtonSfx>();
         var swatch = node.Add<CostumeChoiceColorOptionItem>();
         swatch.placement = UIButtonAdReward.Placement.Costume_Choice_Color_Button_Unlock;
         swatch.objSelected = ring.sceneObject;
@@ -110,6 +112,7 @@ public static class CostumeChoiceTemplates
         var star = root.Child("Recommend").Anchor(UIAnchor.TopRight).Size(64f).At(6f, 6f);
         star.Icon(UIKitIcon.Star, 64f);
         UIKitParts.Press(node, face, null);
+        node.Add<UIButtonSfx>();
         var item = node.Add<CostumeChoiceItem>();
         item.objRoot = root.sceneObject;
         item.objBGNormal = normal.sceneObject;

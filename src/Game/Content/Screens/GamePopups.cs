@@ -61,6 +61,8 @@ public sealed record GamePopups
             receive = receive,
             quest = QuestPopup.Build(QuestGiftPopup.Build(receive)),
             dailyReward = DailyRewardPopup.Build(content, received),
+            shop = ShopPopup.Build(received),
+            rewardCostume = RewardCostumePopup.Build(content),
             profile = PlayerInfoPopup.Build(),
             rating = RatingPopup.Build(),
             pkStart = PKStartPopup.Build(),

@@ -47,7 +47,9 @@ public static class HomeScreen
         openers.Add(quests);
         QuestPopup.Badge(quests.sceneObject);
         openers.Add(PopupButton(left, "Daily", UIKitIcon.Gift, UIKitTone.Neutral, popups.dailyReward));
-        openers.Add(PopupButton(left, "Rewards", UIKitIcon.Star, UIKitTone.Neutral, popups.rewardCostume));
+        var rewards = PopupButton(left, "Rewards", UIKitIcon.Star, UIKitTone.Neutral, popups.rewardCostume);
+        openers.Add(rewards);
+        start.rewardCostume = RewardCostumePopup.Offer(holder.sceneObject, rewards, popups);
         var right = ui.Child("Right Column").Anchor(UIAnchor.TopRight).Size(IconButtonSize, 720f).At(-ScreenMargin, -300f).Column(72f);
         openers.Add(PopupButton(right, "Shop", UIKitIcon.Shop, UIKitTone.Primary, popups.shop));
         home.btnOpenPopup = [.. openers.OfType<UIButtonOpenPopup>()];
