@@ -1,4 +1,5 @@
 using Game;
+using Ombrel;
 using Platform;
 using TestSupport;
 using VAreruduru.Runtime;
@@ -85,6 +86,23 @@ public sealed class RewardPopupTests
         game.StepUntil("the offer to close", () => UIPopupBehaviour.popupCount == 0, 3f);
         Assert.True(game.Find($"{Home}/Left Column/Rewards").activeInHierarchy);
         Assert.Equal(owned, set.items.Select(i => i.config.isUnlocked));
+    }
+
+    [Fact]
+    public void A_gift_falls_over_the_home_screen_after_the_start_time_and_its_tap_opens_the_offer()
+    {
+        using var game = GameSession.Boot();
+        WaitForHome(game);
+        var show = EngineObject.FindObjectOfType<GiftFallShow>()!;
+        game.StepUntil("a falling gift", () => show.giftFall!.isFalling, RemoteConfig.CONFIG.giftFallTimeShowStart + 2f,
+            () => $"time {show.time}, showing {show.isShowing}, enabled {show.enabled}");
+        game.Step(1f);
+        // Without the shortcut straight to the advertisement, the tap asks first.
+        RemoteConfig.CONFIG.giftFallSkipConfirm = false;
+
+        game.Click($"{Home}/Gift Area/Falling/Gift");
+        game.StepUntil("the gift's offer", () => EngineObject.FindObjectOfType<GiftFallPopup>() != null, 3f);
+        Assert.False(show.giftFall!.isFalling);
     }
 
     internal static void WaitForHome(GameSession game) =>

@@ -37,7 +37,13 @@ public sealed record GameOverlay(Canvas canvas, UINode screens, Transform popups
         View(parent, "View PK Battle", CameraViews.pkBattleBand),
         View(parent, "View PK Complete", CameraViews.pkCompleteBand));
 
-    private static RectTransform View(UINode parent, string name, ScreenBand band) =>
-        parent.Child(name).Anchor(UIAnchor.MiddleStretch).Height(band.heightShare * GameView.designHeight)
-            .At(0f, band.centreShare * GameView.designHeight).rect;
+    // Anchored by share of the screen's height, so the framing stays the same when the UI scale shortens the canvas.
+    private static RectTransform View(UINode parent, string name, ScreenBand band)
+    {
+        var rect = parent.Child(name).Anchor(UIAnchor.MiddleStretch).rect;
+        rect.anchorMin = new System.Numerics.Vector2(0f, 0.5f + band.centreShare - band.heightShare * 0.5f);
+        rect.anchorMax = new System.Numerics.Vector2(1f, 0.5f + band.centreShare + band.heightShare * 0.5f);
+        rect.offsetMin = rect.offsetMax = System.Numerics.Vector2.Zero;
+        return rect;
+    }
 }

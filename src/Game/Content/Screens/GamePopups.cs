@@ -33,6 +33,9 @@ public sealed record GamePopups
     /// <summary>The reward costume sets.</summary>
     public UIPopupBehaviour? rewardCostume { get; init; }
 
+    /// <summary>The falling gift's offer.</summary>
+    public UIPopupBehaviour? giftFall { get; init; }
+
     /// <summary>The rating question.</summary>
     public UIPopupBehaviour? rating { get; init; }
 
@@ -63,6 +66,7 @@ public sealed record GamePopups
             dailyReward = DailyRewardPopup.Build(content, received),
             shop = ShopPopup.Build(received),
             rewardCostume = RewardCostumePopup.Build(content),
+            giftFall = GiftFallOfferPopup.Build(),
             profile = PlayerInfoPopup.Build(),
             rating = RatingPopup.Build(),
             pkStart = PKStartPopup.Build(),

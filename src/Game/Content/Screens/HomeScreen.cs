@@ -59,6 +59,7 @@ public static class HomeScreen
         home.btnWardrobe = ModeButton(modes, "Wardrobe", UIKitIcon.Hanger, UIKitTone.Accent);
         home.btnPK = ModeButton(modes, "PK Battle", UIKitIcon.Crown, UIKitTone.Primary, 1.15f);
         home.btnPhotograph = ModeButton(modes, "Photo", UIKitIcon.Camera, UIKitTone.Secondary);
+        if (popups.giftFall != null) GiftFallOfferPopup.Drop(ui, popups.giftFall, popups.receive.GetComponent<UIPopupBehaviour>()!);
         TutorialFocusBuilder.Build(home);
         return home;
     }
