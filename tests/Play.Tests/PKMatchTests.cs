@@ -9,8 +9,8 @@ namespace Play.Tests;
 public sealed class PKMatchTests
 {
     private const string Screens = "Game Canvas/Screens";
-    private const string CancelButton = Screens + "/PK Complete/UI/Buttons/Button Cancel";
-    private const string GetButton = Screens + "/PK Complete/UI/Buttons/Button Get";
+    internal const string CancelButton = Screens + "/PK Complete/UI/Buttons/Button Cancel";
+    internal const string GetButton = Screens + "/PK Complete/UI/Buttons/Button Get";
 
     [Fact]
     public void The_first_match_is_won_whatever_the_outfit_then_booked_paid_ranked_from_the_bottom_and_the_game_returns_home()
@@ -191,7 +191,7 @@ public sealed class PKMatchTests
 
     private static SceneObject Find(GameSession game, string path) => game.Find(path);
 
-    private static void PlayToResult(GameSession game, Action dress, bool tapPlus = false)
+    internal static void PlayToResult(GameSession game, Action dress, bool tapPlus = false)
     {
         StartMatch(game);
         game.StepUntil("the dress-up screen", () => Find(game, DressUpDriver.UI).activeInHierarchy, 10f);
@@ -224,7 +224,7 @@ public sealed class PKMatchTests
         game.StepUntil("the theme popup to close", () => EngineObject.FindObjectOfType<PKIntro>() == null, 10f);
     }
 
-    private static void WaitForHome(GameSession game)
+    internal static void WaitForHome(GameSession game)
     {
         var home = Find(game, $"{Screens}/Home/UI");
         // A full game start may first offer the daily reward and then the rating question: the player closes both.
@@ -256,7 +256,7 @@ public sealed class PKMatchTests
     }
 
     // Until the dress-up screen is there, the model is dressed through its own skin, as a tap on a costume would.
-    private static void DressInTheme()
+    internal static void DressInTheme()
     {
         var theme = PKManager.theme!.type;
         var skin = CharacterManager.characterPlayer.skin;
@@ -277,7 +277,7 @@ public sealed class PKMatchTests
     }
 
     // An off-theme shirt and nothing else of note: dressed enough to battle, well under every threshold.
-    private static void DressPoorly()
+    internal static void DressPoorly()
     {
         var theme = PKManager.theme!.type;
         var shirt = CostumeManager.GetCostumesByType(CostumeType.Shirt).First(c => c.IsValid() && c.themeType != theme);
@@ -294,13 +294,13 @@ public sealed class PKMatchTests
         game.Click($"{Screens}/PK Confirm Panel/UI/Card/Answers/Button Confirm");
     }
 
-    private static Ranking OpenRanking(GameSession game)
+    internal static Ranking OpenRanking(GameSession game)
     {
         game.StepUntil("the leaderboard", () => EngineObject.FindObjectOfType<Ranking>() != null, 10f);
         return EngineObject.FindObjectOfType<Ranking>()!;
     }
 
-    private static void FinishRanking(GameSession game, Ranking ranking)
+    internal static void FinishRanking(GameSession game, Ranking ranking)
     {
         game.StepUntil("the leaderboard's move", () => ranking.isDone, 10f);
         game.Click(ranking.sceneObject.transform.Find("Body/Button Continue")!.sceneObject);
