@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>The falling gift's offer: two costumes and some gems for a rewarded advertisement; tells the gift how it ended once closed.</summary>
 public sealed class GiftFallPopup : MonoCached
 {
-    public const float IconScale = 0.36f;
+    public const float IconScale = 0.27f;
 
     [SerializeField] private Transform? _root1;
     [SerializeField] private Transform? _root2;
