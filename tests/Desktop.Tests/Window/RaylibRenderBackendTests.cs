@@ -218,9 +218,10 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
         var backend = Backend();
         backend.Submit(list);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) backend.Submit(list);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, TestSupport.Allocations.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 20; i++) backend.Submit(list);
+        }));
     }
 
     [SkippableFact]

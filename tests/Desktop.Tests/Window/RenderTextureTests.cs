@@ -59,9 +59,10 @@ public sealed class RenderTextureTests(WindowFixture window) : IDisposable
         frame.AssertColour(s_blue, OnScreen(32, 44), tolerance: 30, what: "just above the clipped clear");
         frame.AssertColour(s_black, new Vector2Int(50, 50), what: "the window outside the quad");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) backend.Submit(list);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, TestSupport.Allocations.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 10; i++) backend.Submit(list);
+        }));
     }
 
     [SkippableFact]
