@@ -27,6 +27,12 @@ public sealed class OmbrelLog : Behaviour
     /// <summary>Answers are small JSON objects; anything longer is not an answer.</summary>
     public const int MaxAnswerBytes = 64 * 1024;
 
+    /// <summary>
+    /// Events kept while no session is open (offline, or no server set): beyond this the oldest are dropped, so a
+    /// long offline session cannot grow the queue without end.
+    /// </summary>
+    public const int MaxPendingRequests = 1000;
+
     /// <summary>Redirects followed in a row before the start falls back to its timed retry (a loop of redirects never spins).</summary>
     public const int MaxRedirectsInARow = 5;
 
@@ -226,6 +232,11 @@ public sealed class OmbrelLog : Behaviour
     private void Enqueue(UrlEntry entry)
     {
         Diagnostic("add queue: " + entry.url);
+        if (_pendingRequests.Count >= MaxPendingRequests)
+        {
+            Diagnostic("discard log: " + _pendingRequests[0].url);
+            _pendingRequests.RemoveAt(0);
+        }
         _pendingRequests.Add(entry);
     }
 

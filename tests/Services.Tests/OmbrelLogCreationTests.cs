@@ -28,6 +28,19 @@ public sealed class OmbrelLogCreationTests : IDisposable
         return host;
     }
 
+    [Fact]
+    public void A_long_offline_session_keeps_only_the_newest_events_up_to_the_bound()
+    {
+        using var host = NewHost(null);
+        OmbrelLog.Init();
+        var client = OmbrelLog.Instance!;
+        for (var i = 0; i < OmbrelLog.MaxPendingRequests + 5; i++) OmbrelLog.Log("log_evt", ["n", i]);
+        host.StepFrame();
+        Assert.Equal(OmbrelLog.MaxPendingRequests, client.pendingRequests.Count);
+        Assert.EndsWith("?n=_i5", client.pendingRequests[0].url, StringComparison.Ordinal);
+        Assert.EndsWith($"?n=_i{OmbrelLog.MaxPendingRequests + 4}", client.pendingRequests[^1].url, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("1.7", -1, 7, false)]
     [InlineData("3.4", -1, 4, false)]

@@ -85,7 +85,7 @@ public static class Autoplay
     }
 
     private static string Line(AutoplayStats s, AutoplayProbe probe) => string.Create(CultureInfo.InvariantCulture,
-        $"match {s.matches}: {s.wins} won, gems {DataResources.gem.value} (+{s.gemsEarned} / -{s.gemsSpent}), {s.unlocks} unlocks, {DataPlayer.point} points, frame p50 {s.FramePercentile(0.5):0.00} ms p99 {s.FramePercentile(0.99):0.00} ms, managed {probe.ManagedMegabytes():0.0} MB, {AutoplayProbe.LiveObjects()} objects, game time {Time.time:0} s");
+        $"match {s.matches}: {s.wins} won, gems {DataResources.gem.value} (+{s.gemsEarned} / -{s.gemsSpent}), {s.unlocks} unlocks, {DataPlayer.point} points, frame p50 {s.FramePercentile(0.5):0.00} ms p99 {s.FramePercentile(0.99):0.00} ms, managed {probe.ManagedMegabytes():0.0} MB, {AutoplayProbe.LiveObjects()} objects, {Ombrel.OmbrelLog.Instance?.pendingRequests.Count ?? 0} events queued for the log service, game time {Time.time:0} s");
 
     private static string Summary(AutoplayStats s, AutoplayProbe probe, AutoplayLedger ledger)
     {
