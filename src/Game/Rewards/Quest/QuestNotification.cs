@@ -10,6 +10,7 @@ public sealed class QuestNotification : MonoCached
 
     private Action<EventQuestComplete>? _onQuestComplete;
     private int _popupCount = -1;
+    private List<QuestConfig>? _quests;
 
     public SceneObject? objRoot { get => _objRoot; set => _objRoot = value; }
 
@@ -21,12 +22,15 @@ public sealed class QuestNotification : MonoCached
 
     protected override void OnEnable() => CheckNotification();
 
-    // Claims on the board post nothing, so the badge also looks again whenever a popup over it opens or closes.
+    // Claims on the board post nothing, so the badge also looks again whenever a popup over it opens or closes,
+    // and when a new set of quests is drawn or restored (a game start).
     protected override void LateUpdate()
     {
         var count = UIPopupBehaviour.popupCount;
-        if (count == _popupCount) return;
+        var quests = QuestManager.currentQuests;
+        if (count == _popupCount && ReferenceEquals(quests, _quests)) return;
         _popupCount = count;
+        _quests = quests;
         CheckNotification();
     }
 
