@@ -11,7 +11,7 @@ namespace Game;
 public static class GiftFallOfferPopup
 {
     public const float Width = 920f;
-    public const float Height = 860f;
+    public const float Height = 720f;
     public const float PlaceSize = 240f;
     public const float GiftSize = 200f;
 
@@ -53,5 +53,5 @@ public static class GiftFallOfferPopup
     }
 
     private static Transform Place(UINode row, string name) =>
-        row.Child(name).Size(PlaceSize).Card(paper, CellRadius, shadow: false).Child("Icon").Stretch().rect;
+        row.Child(name).Size(PlaceSize).Card(blush, CellRadius, shadow: false).Child("Icon").Stretch().rect;
 }
