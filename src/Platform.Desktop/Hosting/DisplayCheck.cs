@@ -21,19 +21,20 @@ public static class DisplayCheck
         return XDisplayAnswers(x) ? null : $"No display (the X display {x} does not answer): {Advice}.";
     }
 
+    // Xlib stays loaded once loaded: unloading it after a connection leaves its (and xcb's) thread and exit hooks
+    // pointing into freed code, which crashed the window library's own start later in the process.
+    private static readonly Lazy<(IntPtr open, IntPtr close)?> s_xlib = new(LoadXlib);
+
     /// <summary>True when the X server answers; also true when Xlib itself cannot be loaded (let the window try).</summary>
-    private static bool XDisplayAnswers(string name)
+    private static bool XDisplayAnswers(string name) =>
+        s_xlib.Value is not { } xlib || OpenAndClose(xlib.open, xlib.close, name);
+
+    private static (IntPtr open, IntPtr close)? LoadXlib()
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return true;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return true;
-            return OpenAndClose(open, close, name);
-        }
-        finally
-        {
-            NativeLibrary.Free(xlib);
-        }
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return null;
+        if (NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) && NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close))
+            return (open, close);
+        return null;
     }
 
     private static unsafe bool OpenAndClose(IntPtr open, IntPtr close, string name)
