@@ -44,9 +44,10 @@ public sealed class DesktopHost : EngineHost
         try
         {
             if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new NoDisplayException(noDisplay);
-            // Its fonts are found and read while the window opens.
-            _text = new SkiaTextRasterizer();
             OpenWindow();
+            // Its fonts are found and read on a worker while the first frames draw. Not while the window opens: font
+            // lookups running beside the window library's and the GL driver's start crashed the process now and then.
+            _text = new SkiaTextRasterizer();
             _renderer = new RaylibRenderBackend();
             renderBackend = _renderer;
             input = new RaylibInputSource(MouseTapWatcher.TryInstall());
