@@ -10,7 +10,7 @@ public sealed class HomePopupsWindowTests(WindowFixture window)
 {
 
     [SkippableFact]
-    public void The_profile_rating_and_daily_reward_popups_open_with_their_cards_drawn()
+    public void The_home_screens_popups_open_with_their_cards_drawn()
     {
         using var game = new GameInWindow(window);
         var screens = game.screens;
@@ -18,14 +18,18 @@ public sealed class HomePopupsWindowTests(WindowFixture window)
         game.Run(1.0);
         game.Shot("home-tutorial");
 
-        foreach (var (name, template) in new[] { ("profile", screens.popups.profile), ("rating", screens.popups.rating), ("daily-reward", screens.popups.dailyReward) })
+        foreach (var (name, template) in new[]
+        {
+            ("profile", screens.popups.profile), ("rating", screens.popups.rating), ("daily-reward", screens.popups.dailyReward),
+            ("quest-board", screens.popups.quest), ("shop", screens.popups.shop), ("quest-gift", QuestGiftPopup.Build(screens.popups.receive)),
+        })
         {
             var popup = UIPopupHelper.Create(template!);
             game.Run(0.6);
             game.Shot($"home-{name}");
             var centre = window.ReadFrame().At(new Vector2Int(window.host!.renderer.windowWidth / 2, window.host.renderer.windowHeight / 2));
-            // The dimmer darkens the stage to a deep plum; the card and its tiles are white and blush.
-            Assert.True(centre.r > 200 && centre.g > 150 && centre.b > 180, $"the {name} card is drawn in the middle of the window, not {centre}");
+            // The dimmer darkens the stage to a deep plum; the card, its tiles and buttons are all far lighter.
+            Assert.True(Math.Max(centre.r, Math.Max(centre.g, centre.b)) > 180, $"the {name} card is drawn in the middle of the window, not {centre}");
             popup.ForceClose();
             game.Until($"the {name} popup to close", () => UIPopupBehaviour.popupCount == 0, 5.0);
         }
