@@ -30,15 +30,15 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         window.Step(2);
         var photo = screen.sceneObject.GetComponentsInChildren<Button>().Single(b => b.name == "Photo");
         var band = Band((RectTransform)photo.transform);
-        var before = CountNear(window.ReadFrame(), band, s_ringPink, 60);
+        var before = window.ReadFrame().CountNear(band, s_ringPink, 60);
         Assert.True(before < 20, $"{before} ring-pink pixels around the button before any key was pressed");
 
         FocusNavigator.Focus(photo);
         window.Step(20);
-        KeepScreenshot("focus-ring");
+        window.KeepScreenshot("focus-ring");
 
         var frame = window.ReadFrame();
-        var pink = CountNear(frame, band, s_ringPink, 60);
+        var pink = frame.CountNear(band, s_ringPink, 60);
         Assert.True(pink > band.width / 2, $"only {pink} ring-pink pixels along the focused button's top edge");
     }
 
@@ -48,22 +48,5 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         var r = TestCanvas.WindowRect(control);
         var reach = (int)MathF.Ceiling((UIKitFocusRing.Padding + 8f) * GameView.scale);
         return new RectInt(r.x - reach, r.y - reach, r.width + 2 * reach, reach);
-    }
-
-    private static int CountNear(FramePixels frame, RectInt area, Color32 colour, int tolerance)
-    {
-        var count = 0;
-        for (var y = Math.Max(0, area.y); y < Math.Min(frame.height, area.yMax); y++)
-            for (var x = Math.Max(0, area.x); x < Math.Min(frame.width, area.xMax); x++)
-                if (FramePixels.Distance(frame[x, y], colour) <= tolerance) count++;
-        return count;
-    }
-
-    private void KeepScreenshot(string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        window.host!.SaveScreenshot(Path.Combine(folder, name + ".png"));
     }
 }

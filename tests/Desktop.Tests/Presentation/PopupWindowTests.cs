@@ -31,13 +31,6 @@ public sealed class PopupWindowTests : IDisposable
     }
 
     /// <summary>Saves the frame where <c>STYLEDUEL_TEST_SHOTS</c> points, for people to look at.</summary>
-    private void KeepScreenshot(string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        _window.host!.SaveScreenshot(Path.Combine(folder, name + ".png"));
-    }
 
     private static Color32 Dimmed(Color32 colour, float alpha) =>
         new((byte)MathF.Round(colour.r * (1f - alpha)), (byte)MathF.Round(colour.g * (1f - alpha)), (byte)MathF.Round(colour.b * (1f - alpha)), 255);
@@ -69,13 +62,13 @@ public sealed class PopupWindowTests : IDisposable
 
         Run(0.03);
         var opening = _window.ReadFrame();
-        KeepScreenshot("popup-opening");
+        _window.KeepScreenshot("popup-opening");
         var openingCorner = opening.At(WindowFixture.WindowPixel(s_corner));
         var openingWidth = CardWidthAt(opening, -60f);
 
         Run(0.3);
         var open = _window.ReadFrame();
-        KeepScreenshot("popup-open");
+        _window.KeepScreenshot("popup-open");
 
         // Mid-opening: the dimmer is part way (0.3 of its way to 0.6) and the card part grown (out-back from 0.3).
         opening.AssertColour(Dimmed(PopupScreen.backgroundColour, 0.18f), WindowFixture.WindowPixel(s_corner), 20, "the corner while the dimmer fades in");
@@ -100,10 +93,10 @@ public sealed class PopupWindowTests : IDisposable
         var toast = UINotificationText.Push("Hat bought!");
         Run(0.6);
         var shown = _window.ReadFrame();
-        KeepScreenshot("popup-toast");
+        _window.KeepScreenshot("popup-toast");
         Run(1.25);
         var gone = _window.ReadFrame();
-        KeepScreenshot("popup-toast-gone");
+        _window.KeepScreenshot("popup-toast-gone");
 
         var bubble = UINotificationTextTemplate.bubbleColour;
         var expected = Color32Lerp(dimmedScreen, bubble, bubble.a);

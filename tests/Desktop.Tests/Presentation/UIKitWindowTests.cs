@@ -25,7 +25,7 @@ public sealed class UIKitWindowTests(WindowFixture window) : IDisposable
         _canvas.AddComponent<Canvas>();
         var screen = UIKitShowcase.Build(_canvas.rectTransform!, background, Icons(content, 12));
         window.Step(3);
-        KeepScreenshot("showcase");
+        window.KeepScreenshot("showcase");
         var frame = window.ReadFrame();
 
         AssertHue(frame, Find(screen.sceneObject, "Modes/Dress up/Face"), 0.8f, r: 3, g: 1, b: 2, "Dress up is pink");
@@ -36,7 +36,7 @@ public sealed class UIKitWindowTests(WindowFixture window) : IDisposable
         var chip = Find(screen.sceneObject, "Top Bar/Gems");
         frame.AssertColour(new Color32(255, 255, 255, 255), WindowFixture.WindowPixel(Point(chip, 0.55f, 0.9f)), 24, "the gem chip");
         var title = TestCanvas.WindowRect(Find(screen.sceneObject, "Title/Label"));
-        Assert.True(CountNear(frame, title, new Color32(255, 255, 255, 255), 30) > 1500, "the title shows no white letters");
+        Assert.True(frame.CountNear(title, new Color32(255, 255, 255, 255), 30) > 1500, "the title shows no white letters");
         Assert.True(frame.CountInk(TestCanvas.WindowRect(Find(chip.sceneObject, "Amount")), new Color32(255, 255, 255, 255)) > 150, "the gem count is not drawn");
 
         // The grid's icons show inside the viewport; the row cut by its lower edge does not spill past it.
@@ -59,7 +59,7 @@ public sealed class UIKitWindowTests(WindowFixture window) : IDisposable
         _canvas.AddComponent<Canvas>();
         var screen = UIKitShowcase.BuildDressUp(_canvas.rectTransform!, null, Icons(content, 12)).sceneObject;
         window.Step(3);
-        KeepScreenshot("showcase-dressup");
+        window.KeepScreenshot("showcase-dressup");
         var frame = window.ReadFrame();
 
         var header = Find(screen, "Header");
@@ -106,22 +106,5 @@ public sealed class UIKitWindowTests(WindowFixture window) : IDisposable
         var p = frame.At(WindowFixture.WindowPixel(Point(rect, x, 0.5f)));
         var ranks = new[] { (r, (int)p.r), (g, p.g), (b, p.b) }.OrderBy(t => t.Item2).Select(t => t.Item1).ToArray();
         Assert.True(ranks.SequenceEqual([1, 2, 3]), $"{what}: the face is {p}");
-    }
-
-    private static int CountNear(FramePixels frame, RectInt area, Color32 colour, int tolerance)
-    {
-        var count = 0;
-        for (var y = Math.Max(0, area.y); y < Math.Min(frame.height, area.yMax); y++)
-            for (var x = Math.Max(0, area.x); x < Math.Min(frame.width, area.xMax); x++)
-                if (FramePixels.Distance(frame[x, y], colour) <= tolerance) count++;
-        return count;
-    }
-
-    private void KeepScreenshot(string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        window.host!.SaveScreenshot(Path.Combine(folder, name + ".png"));
     }
 }

@@ -38,6 +38,16 @@ public sealed class FramePixels(byte[] rgb, int width, int height)
         return count;
     }
 
+    /// <summary>How many pixels of <paramref name="area"/> (clipped to the frame) lie within <paramref name="tolerance"/> of <paramref name="colour"/>.</summary>
+    public int CountNear(RectInt area, Color32 colour, int tolerance)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, area.y); y < Math.Min(height, area.yMax); y++)
+            for (var x = Math.Max(0, area.x); x < Math.Min(width, area.xMax); x++)
+                if (Distance(this[x, y], colour) <= tolerance) count++;
+        return count;
+    }
+
     public static int Distance(Color32 a, Color32 b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
 
     /// <summary>Asserts the pixel is within <paramref name="tolerance"/> (sum over channels) of the expected colour.</summary>

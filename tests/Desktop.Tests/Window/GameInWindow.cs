@@ -40,13 +40,7 @@ public sealed class GameInWindow : IDisposable
         Until("the home screen", () => screens.home.uiGroup!.sceneObject.activeInHierarchy && UIPopupBehaviour.popupCount == 0, 20.0);
 
     /// <summary>Keeps the window's picture as <paramref name="name"/>.png when <c>STYLEDUEL_TEST_SHOTS</c> names a folder.</summary>
-    public void Shot(string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        _window.host!.SaveScreenshot(Path.Combine(folder, $"{name}.png"));
-    }
+    public void Shot(string name) => _window.KeepScreenshot(name);
 
     public void Dispose()
     {

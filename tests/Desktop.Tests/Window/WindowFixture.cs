@@ -70,4 +70,13 @@ public sealed class WindowFixture : IDisposable
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }
+
+    /// <summary>Keeps the window's picture as <paramref name="name"/>.png when <c>STYLEDUEL_TEST_SHOTS</c> names a folder.</summary>
+    public void KeepScreenshot(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("STYLEDUEL_TEST_SHOTS");
+        if (string.IsNullOrEmpty(folder) || host == null) return;
+        Directory.CreateDirectory(folder);
+        host.SaveScreenshot(Path.Combine(folder, name + ".png"));
+    }
 }
