@@ -181,9 +181,9 @@ public sealed class DesktopHost : EngineHost
         Log.Info($"Saved frame {framesRun} ({width} × {height}) to {path}");
     }
 
+    // The constructor has checked for a display already.
     private void OpenWindow()
     {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new NoDisplayException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.productName);

@@ -141,7 +141,7 @@ internal static class UIKitIconPainter
         c.DrawPath(waves, paint);
     }
 
-    /// <summary>A phone between shake marks, white.</summary>
+    // Two upright bars: the pause sign.
     private static void PauseBars(SKPath p)
     {
         p.MoveTo(48, 32);
@@ -165,6 +165,7 @@ internal static class UIKitIconPainter
         p.LineTo(106, 88);
     }
 
+    /// <summary>A phone between shake marks, white.</summary>
     private static void Vibration(SKCanvas c)
     {
         using var phone = ArtPainter.RoundRect(new SKRect(42, 18, 86, 110), 10);
