@@ -68,7 +68,10 @@ public static class WindowBench
     {
         var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         var assembly = typeof(WindowBench).Assembly.Location;
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals(Path.GetFileNameWithoutExtension(assembly), StringComparison.OrdinalIgnoreCase))
+        // Started through the dotnet host, the child needs the assembly; started as the app itself, it must not get it.
+        // (Compare whole paths: "StyleDuel.Bench" has no extension, though its name looks as if it had one.)
+        var appHost = Path.ChangeExtension(assembly, OperatingSystem.IsWindows() ? ".exe" : null);
+        if (!string.Equals(Path.GetFullPath(Environment.ProcessPath!), Path.GetFullPath(appHost), StringComparison.OrdinalIgnoreCase))
             info.ArgumentList.Add(assembly);
         foreach (var arg in new[] { "window", "--screen", screen, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--runs", "1", "--data-dir", dataFolder })
             info.ArgumentList.Add(arg);
