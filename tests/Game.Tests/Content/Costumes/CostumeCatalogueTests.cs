@@ -60,6 +60,20 @@ public sealed class CostumeCatalogueTests
         Assert.True(hairStyles >= 3, $"{theme} hair styles: {hairStyles}");
     }
 
+    public static TheoryData<CostumeType> AccessorySlots() => new()
+    {
+        CostumeType.Bag, CostumeType.Socks, CostumeType.Necklace, CostumeType.Choker, CostumeType.Scarf,
+    };
+
+    [Theory]
+    [MemberData(nameof(AccessorySlots))]
+    public void Every_theme_offers_at_least_two_costumes_in_every_accessory_slot(CostumeType type)
+    {
+        var lacking = s_themes.Select(t => (theme: t, count: s_designs.Count(d => d.type == type && d.theme == t)))
+            .Where(t => t.count < 2).Select(t => $"{t.theme} {t.count}").ToList();
+        Assert.True(lacking.Count == 0, $"{type}: {string.Join(", ", lacking)}");
+    }
+
     [Fact]
     public void Every_hair_skin_suits_a_theme()
     {
