@@ -233,21 +233,31 @@ public static class CostumeCatalogue
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-aqua", Of(sand, aqua, FabricPattern.Plain, white));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-coral", Of(new SKColor(250, 236, 214), coral, FabricPattern.Plain, coral));
         Accessory(l, "hat-prom-fascinator", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.Fascinator, Of(blush, pearl));
+        Accessory(l, "hat-prom-pillbox-veil", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.PillboxHat, Of(midnight, roseGold));
         Accessory(l, "hat-school-beret", CostumeType.Hat, PKThemeType.School, AccessoryKind.Beret, Of(berry, gold));
+        Accessory(l, "hat-school-graduation-cap", CostumeType.Hat, PKThemeType.School, AccessoryKind.Mortarboard, Of(navy, gold));
         Accessory(l, "hat-casual-cap", CostumeType.Hat, PKThemeType.Casual, AccessoryKind.Cap, Of(denim, white));
         Accessory(l, "hat-casual-beanie", CostumeType.Hat, PKThemeType.Casual, AccessoryKind.Beanie, Of(mustard, cream));
         Accessory(l, "hat-club-mini-top-hat", CostumeType.Hat, PKThemeType.Club, AccessoryKind.MiniTopHat, Of(ink, neonPink));
+        Accessory(l, "hat-club-sequin-bucket", CostumeType.Hat, PKThemeType.Club, AccessoryKind.BucketHat, Of(silver, neonPink, FabricPattern.Sequins));
         Accessory(l, "hat-bed-nightcap", CostumeType.Hat, PKThemeType.Bed, AccessoryKind.Nightcap, Of(cloud, white, FabricPattern.Stars, butter));
+        Accessory(l, "hat-bed-satin-bonnet", CostumeType.Hat, PKThemeType.Bed, AccessoryKind.SleepBonnet, Of(lilac, softPink, FabricPattern.Satin));
     }
 
     private static void Earrings(List<CostumeDesign> l)
     {
         Accessory(l, "earring-beach-shells", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.ShellEarrings, Of(peachCream, coral));
+        Accessory(l, "earring-beach-starfish-studs", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.StarfishStuds, Of(coral, sunshine));
         Accessory(l, "earring-prom-crystal-drops", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.CrystalDrops, Of(new SKColor(190, 210, 255), white));
+        Accessory(l, "earring-prom-chandelier", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.ChandelierDrops, Of(new SKColor(200, 214, 255), roseGold));
         Accessory(l, "earring-school-star-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.StarStuds, Of(gold, white));
+        Accessory(l, "earring-school-pearl-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.PearlStuds, Of(pearl, white));
         Accessory(l, "earring-casual-heart-drops", CostumeType.Earring, PKThemeType.Casual, AccessoryKind.HeartDrops, Of(rosePink, gold));
+        Accessory(l, "earring-casual-daisy-studs", CostumeType.Earring, PKThemeType.Casual, AccessoryKind.DaisyStuds, Of(white, mustard));
         Accessory(l, "earring-club-hoops", CostumeType.Earring, PKThemeType.Club, AccessoryKind.Hoops, Of(gold, white));
+        Accessory(l, "earring-club-disco-balls", CostumeType.Earring, PKThemeType.Club, AccessoryKind.DiscoBallDrops, Of(silver, neonPink));
         Accessory(l, "earring-bed-moon-studs", CostumeType.Earring, PKThemeType.Bed, AccessoryKind.MoonStuds, Of(butter, lilac));
+        Accessory(l, "earring-bed-cloud-drops", CostumeType.Earring, PKThemeType.Bed, AccessoryKind.CloudDrops, Of(white, butter));
     }
 
     private static void Wings(List<CostumeDesign> l)
@@ -494,22 +504,34 @@ public static class CostumeCatalogue
     private static void Headbands(List<CostumeDesign> l)
     {
         Accessory(l, "headband-beach-flower-crown", CostumeType.Headband, PKThemeType.Beach, AccessoryKind.FlowerCrown, Of(coral, sunshine, FabricPattern.Plain, white));
+        Accessory(l, "headband-beach-tropical-knot", CostumeType.Headband, PKThemeType.Beach, AccessoryKind.KnottedBand, Of(sunshine, coral, FabricPattern.Tropical, palm));
         Accessory(l, "headband-prom-tiara", CostumeType.Headband, PKThemeType.Prom, AccessoryKind.Tiara, Of(silver, new SKColor(170, 200, 255), FabricPattern.Plain, blush));
+        Accessory(l, "headband-prom-pearl-band", CostumeType.Headband, PKThemeType.Prom, AccessoryKind.PearlHeadband, Of(pearl, roseGold));
         Accessory(l, "headband-school-bow", CostumeType.Headband, PKThemeType.School, AccessoryKind.BowHeadband, Of(navy, white));
         Variant(l, "headband-school-bow", "headband-school-bow-berry", Of(berry, white));
         Variant(l, "headband-school-bow", "headband-school-bow-green", Of(bottle, white));
         Accessory(l, "headband-casual-knotted-band", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.KnottedBand, Of(sage, white, FabricPattern.Dots, white));
+        Accessory(l, "headband-casual-cat-ears", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.CatEarBand, Of(new SKColor(76, 70, 90), rosePink));
         Accessory(l, "headband-club-devil-horns", CostumeType.Headband, PKThemeType.Club, AccessoryKind.DevilHorns, Of(berry, ink));
+        Accessory(l, "headband-club-sequin-band", CostumeType.Headband, PKThemeType.Club, AccessoryKind.SequinHeadband, Of(neonPink, silver));
         Accessory(l, "headband-bed-bunny-ears", CostumeType.Headband, PKThemeType.Bed, AccessoryKind.BunnyEarBand, Of(white, softPink));
+        Accessory(l, "headband-bed-teddy-ears", CostumeType.Headband, PKThemeType.Bed, AccessoryKind.BearEarBand, Of(camel, peachCream));
     }
 
     private static void Headclips(List<CostumeDesign> l)
     {
         Accessory(l, "headclip-beach-hibiscus", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.HibiscusClip, Of(coral, sunshine));
+        Accessory(l, "headclip-beach-starfish", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.StarfishClips, Of(coral, sunshine));
         Accessory(l, "headclip-prom-pearls", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.PearlClips, Of(pearl, gold));
+        Accessory(l, "headclip-prom-crystal-butterflies", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.ButterflyClips, Of(silver, lavender));
         Accessory(l, "headclip-school-stars", CostumeType.Headclip, PKThemeType.School, AccessoryKind.StarClips, Of(sunshine, seaBlue));
+        Accessory(l, "headclip-school-snap-clips", CostumeType.Headclip, PKThemeType.School, AccessoryKind.BarClips, Of(berry, navy));
         Accessory(l, "headclip-casual-butterfly-clips", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.ButterflyClips, Of(lilac, mint));
+        Accessory(l, "headclip-casual-daisies", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.DaisyClips, Of(white, mustard));
+        Accessory(l, "headclip-club-lightning-bolts", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.LightningClips, Of(silver, electric));
+        Accessory(l, "headclip-club-neon-stars", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.StarClips, Of(neonPink, electric));
         Accessory(l, "headclip-bed-satin-bow-clip", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.BowClip, Of(softPink, white));
+        Accessory(l, "headclip-bed-moon-and-star", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.MoonClip, Of(butter, cloud));
     }
 
     private static void Headphones(List<CostumeDesign> l)

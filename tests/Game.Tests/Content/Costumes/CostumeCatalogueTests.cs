@@ -60,18 +60,22 @@ public sealed class CostumeCatalogueTests
         Assert.True(hairStyles >= 3, $"{theme} hair styles: {hairStyles}");
     }
 
-    public static TheoryData<CostumeType> AccessorySlots() => new()
-    {
-        CostumeType.Bag, CostumeType.Socks, CostumeType.Necklace, CostumeType.Choker, CostumeType.Scarf,
-    };
-
+    // A themed battle asks for pieces of its theme in every slot, so each accessory slot holds two per theme.
     [Theory]
-    [MemberData(nameof(AccessorySlots))]
-    public void Every_theme_offers_at_least_two_costumes_in_every_accessory_slot(CostumeType type)
+    [InlineData(CostumeType.Hat)]
+    [InlineData(CostumeType.Headband)]
+    [InlineData(CostumeType.Headclip)]
+    [InlineData(CostumeType.Earring)]
+    [InlineData(CostumeType.Bag)]
+    [InlineData(CostumeType.Socks)]
+    [InlineData(CostumeType.Necklace)]
+    [InlineData(CostumeType.Choker)]
+    [InlineData(CostumeType.Scarf)]
+    public void Every_theme_has_two_pieces_in_every_accessory_slot(CostumeType type)
     {
         var lacking = s_themes.Select(t => (theme: t, count: s_designs.Count(d => d.type == type && d.theme == t)))
-            .Where(t => t.count < 2).Select(t => $"{t.theme} {t.count}").ToList();
-        Assert.True(lacking.Count == 0, $"{type}: {string.Join(", ", lacking)}");
+            .Where(x => x.count < 2).Select(x => $"{x.theme}: {x.count}").ToList();
+        Assert.True(lacking.Count == 0, $"{type} lacks pieces for {string.Join(", ", lacking)}");
     }
 
     [Fact]
