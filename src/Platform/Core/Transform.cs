@@ -18,11 +18,18 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix;
     private long _worldVersion;
+    private long _changeStamp = 1;
 
     /// <summary>Increases whenever any transform changes; derived values cache against it.</summary>
     public static long hierarchyVersion => s_version;
 
-    protected static void MarkChanged() => s_version++;
+    /// <summary>
+    /// The <see cref="hierarchyVersion"/> at this transform's own last change (placement, parent, order). The greatest
+    /// stamp on the way up to the root says when the world placement last changed, without recomputing it.
+    /// </summary>
+    internal long changeStamp => _changeStamp;
+
+    protected void MarkChanged() => _changeStamp = ++s_version;
 
     public Transform? parent
     {
@@ -54,6 +61,7 @@ public class Transform : Component
         get => _localPosition;
         set
         {
+            if (_localPosition == value) return;
             _localPosition = value;
             MarkChanged();
         }
@@ -64,7 +72,9 @@ public class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == _localRotation) return;
+            _localRotation = rotation;
             _localEuler = EulerAngles.FromQuaternion(_localRotation);
             MarkChanged();
         }
@@ -76,6 +86,7 @@ public class Transform : Component
         get => _localEuler;
         set
         {
+            if (_localEuler == value) return;
             _localEuler = value;
             _localRotation = EulerAngles.ToQuaternion(value);
             MarkChanged();
@@ -87,6 +98,7 @@ public class Transform : Component
         get => _localScale;
         set
         {
+            if (_localScale == value) return;
             _localScale = value;
             MarkChanged();
         }
