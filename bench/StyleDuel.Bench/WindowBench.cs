@@ -38,7 +38,9 @@ public static class WindowBench
         var figures = new Dictionary<string, List<double>>();
         for (var run = 1; run <= runs; run++)
         {
-            var output = RunChild(screen.name, frames, dataFolder);
+            // A display server that resets as the last window closes refuses the next window for a moment: try again.
+            var output = string.Empty;
+            for (var attempt = 0; attempt < 3 && output.Length == 0; attempt++) output = RunChild(screen.name, frames, dataFolder);
             foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
             {
                 Console.WriteLine($"run {run}: {line.TrimEnd()}");

@@ -18,6 +18,8 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix;
     private long _worldVersion;
+    private Matrix4x4 _inverseMatrix;
+    private long _inverseVersion;
     private long _changeStamp = 1;
 
     /// <summary>Increases whenever any transform changes; derived values cache against it.</summary>
@@ -119,7 +121,18 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="localToWorldMatrix"/> (identity where it has none), kept as long as it is.</summary>
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            var world = localToWorldMatrix;
+            if (_inverseVersion == s_version) return _inverseMatrix;
+            _inverseMatrix = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+            _inverseVersion = s_version;
+            return _inverseMatrix;
+        }
+    }
 
     public Vector3 position
     {
@@ -242,7 +255,8 @@ public class Transform : Component
             list.Remove(this);
             list.Insert(Math.Clamp(index, 0, list.Count), this);
         }
-        MarkChanged();
+        // The order changes what draws on top, not where anything is: no placement stamp.
+        s_version++;
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

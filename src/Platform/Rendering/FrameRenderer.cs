@@ -28,6 +28,7 @@ public static class FrameRenderer
     private static readonly Comparison<WorldItem> s_compareWorld = CompareWorld;
     private static IRenderBackend? s_backend;
     private static int s_renderedFrame = -1;
+    private static int s_rebuilt;
 
     static FrameRenderer()
     {
@@ -37,6 +38,12 @@ public static class FrameRenderer
 
     /// <summary>The list drawn last frame (tests and benchmarks read it).</summary>
     public static DrawList lastFrame => s_list;
+
+    /// <summary>
+    /// How many canvas graphics had to make their quads again in the last frame (the others drew what they kept);
+    /// tests and benchmarks read it.
+    /// </summary>
+    public static int graphicsRebuilt => s_rebuilt;
 
     /// <summary>The backend the last frame was drawn with (screen capture reads it back).</summary>
     internal static IRenderBackend? currentBackend => s_backend;
@@ -48,6 +55,7 @@ public static class FrameRenderer
     public static void Render(IRenderBackend backend)
     {
         s_list.Clear();
+        s_rebuilt = 0;
         var camera = CollectWorld();
         s_worldItems.Sort(s_compareWorld);
         DrawTargets();
@@ -79,6 +87,7 @@ public static class FrameRenderer
         ForgetGathered();
         s_backend = null;
         s_renderedFrame = -1;
+        s_rebuilt = 0;
     }
 
     // ---- world ----------------------------------------------------------------------------------
@@ -293,7 +302,11 @@ public static class FrameRenderer
     private static void DrawGraphic(Graphic graphic, float alpha, long stamp)
     {
         var geometry = graphic.geometry ??= new GraphicGeometry();
-        if (!geometry.Matches(graphic, stamp, alpha)) geometry.Rebuild(graphic, s_quads, stamp, alpha);
+        if (!geometry.Matches(graphic, stamp, alpha))
+        {
+            geometry.Rebuild(graphic, s_quads, stamp, alpha);
+            s_rebuilt++;
+        }
         geometry.AppendTo(s_list, graphic.material);
     }
 
