@@ -232,6 +232,7 @@ public static class CostumeCatalogue
         Accessory(l, "hat-beach-straw-sunhat", CostumeType.Hat, PKThemeType.Beach, AccessoryKind.StrawSunhat, Of(sand, coral, FabricPattern.Plain, sunshine));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-aqua", Of(sand, aqua, FabricPattern.Plain, white));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-coral", Of(new SKColor(250, 236, 214), coral, FabricPattern.Plain, coral));
+        Accessory(l, "hat-beach-sun-visor", CostumeType.Hat, PKThemeType.Beach, AccessoryKind.SunVisor, Of(white, aqua, FabricPattern.Plain, sunshine));
         Accessory(l, "hat-prom-fascinator", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.Fascinator, Of(blush, pearl));
         Accessory(l, "hat-prom-pillbox-veil", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.PillboxHat, Of(midnight, roseGold));
         Accessory(l, "hat-school-beret", CostumeType.Hat, PKThemeType.School, AccessoryKind.Beret, Of(berry, gold));
@@ -527,6 +528,7 @@ public static class CostumeCatalogue
         Accessory(l, "headband-school-bow", CostumeType.Headband, PKThemeType.School, AccessoryKind.BowHeadband, Of(navy, white));
         Variant(l, "headband-school-bow", "headband-school-bow-berry", Of(berry, white));
         Variant(l, "headband-school-bow", "headband-school-bow-green", Of(bottle, white));
+        Accessory(l, "headband-school-padded-plaid", CostumeType.Headband, PKThemeType.School, AccessoryKind.PaddedHeadband, Of(navy, berry, FabricPattern.Plaid, berry));
         Accessory(l, "headband-casual-knotted-band", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.KnottedBand, Of(sage, white, FabricPattern.Dots, white));
         Accessory(l, "headband-casual-cat-ears", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.CatEarBand, Of(new SKColor(76, 70, 90), rosePink));
         Accessory(l, "headband-club-devil-horns", CostumeType.Headband, PKThemeType.Club, AccessoryKind.DevilHorns, Of(berry, ink));
@@ -562,6 +564,7 @@ public static class CostumeCatalogue
         Accessory(l, "headphone-casual-over-ear", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.OverEarHeadphones, Of(white, sage));
         Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-pink", Of(softPink, white));
         Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-black", Of(ink, mustard));
+        Accessory(l, "headphone-casual-sticker-covered", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.StickerHeadphones, Of(denim, rosePink, FabricPattern.Plain, mustard));
         Accessory(l, "headphone-club-cat-ear", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.CatEarHeadphones, Of(ink, neonPink));
         Accessory(l, "headphone-club-led-ring", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.LedHeadphones, Of(ink, electric));
         Accessory(l, "headphone-bed-fluffy-earmuffs", CostumeType.Headphone, PKThemeType.Bed, AccessoryKind.FluffyEarmuffs, Of(softPink, lilac));
