@@ -72,7 +72,7 @@ internal static class DesktopLaunch
                 }
                 else
                 {
-                    if (args.Contains("--bench-startup")) StartupBench.Install();
+                    if (args.Contains("--bench-startup")) StartupBench.Install(host.renderer);
                     SplashSceneBuilder.buildsContentBehind = true;
                     GameScenes.Start();
                 }
