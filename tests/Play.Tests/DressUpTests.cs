@@ -158,6 +158,37 @@ public sealed class DressUpTests
     }
 
     [Fact]
+    public void Gems_paid_for_an_unlock_count_down_on_the_header_chip_and_a_fly_in_lands_on_its_gem()
+    {
+        using var game = GameSession.Boot(DressUpDriver.QuickAds);
+        var d = new DressUpDriver(game);
+        DataResources.gem.value = 1000;
+        OpenPK(d);
+        var chip = game.Find(DressUpDriver.UI + "/Header/Gems");
+        var amount = UiDriver.Find(chip, "Amount").GetComponent<Text>()!;
+        Assert.Equal("1,000", amount.text);
+        var locked = Locked(CostumeType.Dress, CostumePrice.Type.Gem);
+        d.Tab(CostumeType.Dress);
+        d.Tap(d.Cell(locked.skin));
+
+        game.Click(UiDriver.Find(d.unlock.objPanel!, "Buttons/Unlock Gem"));
+        var left = 1000 - locked.price.value;
+        var midway = int.Parse(amount.text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(midway, left + 1, 1000);
+        game.Step(ResourceGemBar.duration + 0.1f);
+        Assert.Equal(left.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), amount.text);
+        d.ClosePopup("Wear it");
+
+        // Gems earned while the screen shows fly into this chip, not to the fallback.
+        var earned = new EventResourceSpreadStart(50, System.Numerics.Vector3.Zero);
+        DataResources.gem.value += 50;
+        StaticBus<EventResourceSpreadStart>.Post(earned);
+        Assert.True(ResourceGemBarSpread.WasHandled(earned), "no counter on the dress-up screen caught the fly-in");
+        game.Step(3f);
+        Assert.Equal((left + 50).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), amount.text);
+    }
+
+    [Fact]
     public void Cancelling_or_switching_tab_gives_the_slot_back_its_last_owned_choice_even_one_nobody_tapped()
     {
         using var game = GameSession.Boot(DressUpDriver.QuickAds);

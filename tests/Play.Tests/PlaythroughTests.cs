@@ -5,14 +5,16 @@ using VAreruduru.Runtime;
 
 namespace Play.Tests;
 
-/// <summary>A new player's first days, mode after mode through the real UI, with a restart after each step that checks what was saved.</summary>
+/// <summary>A new player's first days, mode after mode through the real UI (the wardrobe, three matches, daily rewards, a quest, a photo, a new name), with a restart after each step that checks what was saved.</summary>
 public sealed class PlaythroughTests
 {
     private const string Home = "Game Canvas/Screens/Home/UI";
     private const string Quests = Home + "/Left Column/Quests";
+    private const string Profile = Home + "/Top Bar/Profile";
+    private const string Studio = "Game Canvas/Screens/Photograph/UI";
 
     [Fact]
-    public void A_new_player_dresses_battles_three_times_claims_rewards_on_two_days_and_every_restart_brings_the_saved_state_back()
+    public void A_new_player_dresses_battles_three_times_claims_rewards_on_two_days_takes_a_photo_renames_herself_and_every_restart_brings_the_saved_state_back()
     {
         using var play = new Playthrough();
         var game = play.Start();
@@ -80,6 +82,86 @@ public sealed class PlaythroughTests
         game = play.Restart();
         Settle(game);
         Assert.Equal((2, dayTwo), (DataMaster.dailyRewardIndex, DataResources.gem.value));
+
+        // A photo without the stage, on the club stage in the first pose: the picture is saved and decodes, and the
+        // studio's choice of background comes back after a restart.
+        var photo = TakePhoto(game);
+        var picture = ImageConversion.LoadImage(File.ReadAllBytes(photo));
+        Assert.Equal((1080, 1920, TextureFormat.RGBA32), (picture.width, picture.height, picture.format));
+        game = play.Restart();
+        Settle(game);
+        Assert.True(PhotoOptions.transparent, "the photo's background choice was not kept");
+        OpenStudio(game);
+        Assert.Equal("No stage", game.Find($"{Studio}/Options/Photo Background/Label").GetComponent<Text>()!.text);
+        game.Click($"{Studio}/Top Bar/Home");
+        PKMatchTests.WaitForHome(game);
+
+        // The profile: a new name typed into its field, confirmed with Enter, kept when the popup closes and after a restart.
+        Rename(game, "Mia Rose");
+        Assert.Equal("Mia Rose", DataPlayer.name.value);
+        game = play.Restart();
+        Settle(game);
+        Assert.Equal("Mia Rose", DataPlayer.name.value);
+        game.Click(Profile);
+        game.StepUntil("the profile", () => EngineObject.FindObjectOfType<PlayerInfo>() is { } p && p.GetComponent<CanvasGroup>()!.alpha >= 1f, 3f);
+        Assert.Equal("Mia Rose", EngineObject.FindObjectOfType<PlayerInfo>()!.ipfName!.text);
+        Assert.Empty(game.host.errors);
+    }
+
+    /// <summary>From home to the studio: the club stage, the first pose, no stage behind the model, the capture; returns the saved file.</summary>
+    private static string TakePhoto(GameSession game)
+    {
+        OpenStudio(game);
+        game.Click($"{Studio}/Controls/Toggle Backgrounds");
+        game.Step(0.5f);
+        game.Click($"{Studio}/Backgrounds/Items/Viewport/Content/Theme 5");
+        game.Click($"{Studio}/Controls/Toggle Poses");
+        game.Step(0.5f);
+        game.Click($"{Studio}/Poses/Items/Viewport/Content/Pose 1");
+        game.Click($"{Studio}/Options/Photo Background");
+        game.Step(0.2f);
+        game.Click($"{Studio}/Controls/Capture");
+        game.StepUntil("the photo's preview", () => game.IsShown("Game Canvas/Popups/Photo Preview"), 10f);
+        var album = Path.Combine(game.dataFolder, "Pictures", Application.productName);
+        game.StepUntil("the photo in the album", () =>
+        {
+            MainThread.WaitForCompletions(TimeSpan.FromSeconds(20));
+            return Directory.Exists(album) && Directory.GetFiles(album, "*.png").Length == 1;
+        });
+        game.Step(0.5f);
+        game.Click("Game Canvas/Popups/Photo Preview/Close");
+        game.StepUntil("the preview to close", () => UIPopupBehaviour.popupCount == 0);
+        game.Click($"{Studio}/Top Bar/Home");
+        PKMatchTests.WaitForHome(game);
+        return Directory.GetFiles(album, "*.png").Single();
+    }
+
+    private static void OpenStudio(GameSession game)
+    {
+        game.Click($"{Home}/Modes/Photo");
+        game.StepUntil("the photo studio", () => game.IsShown($"{Studio}/Controls/Capture") && game.Find(Studio).GetComponent<CanvasGroup>()!.alpha >= 1f, 5f);
+    }
+
+    /// <summary>Opens the profile, clears its name field, types <paramref name="name"/>, presses Enter, and closes it with Done.</summary>
+    private static void Rename(GameSession game, string name)
+    {
+        game.Click(Profile);
+        game.StepUntil("the profile", () => EngineObject.FindObjectOfType<PlayerInfo>() is { } p && p.GetComponent<CanvasGroup>()!.alpha >= 1f, 3f);
+        var info = EngineObject.FindObjectOfType<PlayerInfo>()!;
+        var field = info.ipfName!;
+        game.Click(field.sceneObject);
+        Assert.True(field.isFocused, "a click on the name field does not start editing it");
+        game.host.input.HoldKey(KeyCode.LeftControl, true);
+        game.PressKey(KeyCode.A);
+        game.host.input.HoldKey(KeyCode.LeftControl, false);
+        game.PressKey(KeyCode.Backspace);
+        game.host.input.Type(name);
+        game.PressKey(KeyCode.Return);
+        Assert.False(field.isFocused, "Enter does not end the edit");
+        Assert.Equal(name, field.text);
+        game.Click(info.btnClose!.sceneObject);
+        game.StepUntil("the profile to close", () => EngineObject.FindObjectOfType<PlayerInfo>() == null, 5f);
+        PKMatchTests.WaitForHome(game);
     }
 
     private static List<string> Outfit()

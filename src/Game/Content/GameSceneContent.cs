@@ -41,6 +41,7 @@ public static class GameSceneContent
         backgrounds.mainCamera = camera;
         backgrounds.home = content.homeBackground;
         backgrounds.objHomeShadow = StageShadow.Create(root.transform, StageFraming.modelStand with { Z = -0.5f });
+        root.AddComponent<BackgroundResolution>().backgrounds = backgrounds;
         var cameraFit = root.AddComponent<CameraFit>();
         Frame(cameraFit, camera, views);
 

@@ -82,7 +82,7 @@ public static class BodyAccessoryDrawing
                 {
                     using var wrap = new SKPath();
                     wrap.AddRoundRect(new SKRect(-nh - 22f * u, -12f * u, nh + 22f * u, 18f * u), 14f * u, 14f * u);
-                    var knit = p with { pattern = FabricPattern.Knit };
+                    var knit = p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Knit } : p;
                     GarmentPaint.Fabric(c, wrap, knit, u);
                     using var end = Poly(new SKPoint(nh - 2f * u, 10f * u), new SKPoint(nh + 18f * u, 10f * u), new SKPoint(nh + 22f * u, 96f * u), new SKPoint(nh + 2f * u, 98f * u));
                     GarmentPaint.Fabric(c, end, knit, u);
@@ -124,6 +124,12 @@ public static class BodyAccessoryDrawing
                     }
                     break;
                 }
+            case < AccessoryKind.VelvetChoker:
+                NecklaceDrawing.DrawNecklace(c, b, kind, p, u);
+                break;
+            default:
+                ScarfDrawing.Draw(c, b, kind, p, u);
+                break;
         }
     }
 
@@ -191,7 +197,7 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Line(c, new SKPoint(-3f * u, y + 10f * u), new SKPoint(3f * u, y + 10f * u), new SKColor(150, 110, 50), 0.9f * u);
                     break;
                 }
-            default:
+            case AccessoryKind.LaceChoker:
                 {
                     c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(230) });
                     GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Lace }, u);
@@ -201,6 +207,9 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Bow(c, new SKPoint(0f, y + 2f * u), 12f * u, p.accent, u * 0.6f);
                     break;
                 }
+            default:
+                NecklaceDrawing.DrawChoker(c, b, kind, p, u);
+                break;
         }
     }
 
@@ -621,6 +630,12 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Metal(c, clasp, p.accent, u * 0.7f);
                     break;
                 }
+            case AccessoryKind.ShellPurse:
+                ShellPurse(c, p, u);
+                break;
+            case AccessoryKind.StarPillow:
+                StarPillow(c, p, u);
+                break;
             case AccessoryKind.HeartBag:
                 {
                     using var handle = new SKPath();
@@ -657,6 +672,64 @@ public static class BodyAccessoryDrawing
                     break;
                 }
         }
+    }
+
+    /// <summary>A clamshell purse on a fine cord: a ribbed scallop fan with a pearl at its hinge.</summary>
+    private static void ShellPurse(SKCanvas c, GarmentPalette p, float u)
+    {
+        var hinge = new SKPoint(0f, 92f * u);
+        const float radius = 50f;
+        const int ribs = 7;
+        foreach (var s in CostumeSlots.sides)
+        {
+            using var cord = new SKPath();
+            cord.MoveTo(0f, 0f);
+            cord.QuadTo(s * 18f * u, 20f * u, s * 30f * u, 58f * u);
+            GarmentPaint.Line(c, cord, GarmentPalette.Shade(p.accent, 0.4f), 2.6f * u);
+            GarmentPaint.Line(c, cord, p.accent, 1.4f * u);
+        }
+        SKPoint Rim(float t, float r)
+        {
+            var a = (200f + t * 140f) * MathF.PI / 180f;
+            return new SKPoint(hinge.X + MathF.Cos(a) * r * u, hinge.Y + MathF.Sin(a) * r * 0.92f * u);
+        }
+        using var shell = new SKPath();
+        shell.MoveTo(hinge);
+        shell.LineTo(Rim(0f, radius));
+        for (var i = 0; i < ribs; i++)
+        {
+            var mid = Rim((i + 0.5f) / ribs, radius + 7f);
+            shell.QuadTo(mid, Rim((i + 1f) / ribs, radius));
+        }
+        shell.Close();
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Shader = SKShader.CreateRadialGradient(hinge, radius * 1.1f * u,
+            [GarmentPalette.Shade(p.main, 0.12f), p.main, GarmentPalette.Mix(p.main, SKColors.White, 0.55f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        c.DrawPath(shell, fill);
+        for (var i = 1; i < ribs; i++)
+            GarmentPaint.Line(c, hinge, Rim(i / (float)ribs, radius - 2f), p.shade.WithAlpha(170), 1.6f * u);
+        GarmentPaint.Sheen(c, shell, 0.5f);
+        GarmentPaint.Outline(c, shell, p.outline, u);
+        using var pearl = Oval(hinge.X, hinge.Y - 3f * u, 6f * u, 6f * u);
+        GarmentPaint.Metal(c, pearl, new SKColor(250, 246, 242), u * 0.6f);
+    }
+
+    /// <summary>A puffy star cushion with a sleepy face, carried by a ribbon loop.</summary>
+    private static void StarPillow(SKCanvas c, GarmentPalette p, float u)
+    {
+        GarmentPaint.Line(c, new SKPoint(0f, 0f), new SKPoint(0f, 20f * u), GarmentPalette.Shade(p.accent, 0.35f), 4.4f * u);
+        GarmentPaint.Line(c, new SKPoint(0f, 0f), new SKPoint(0f, 20f * u), p.accent, 3f * u);
+        var centre = new SKPoint(0f, 62f * u);
+        using var star = NecklaceDrawing.RoundStar(centre, 44f * u);
+        GarmentPaint.Fabric(c, star, p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Satin } : p, u);
+        using var inner = NecklaceDrawing.RoundStar(centre, 36f * u);
+        GarmentPaint.Seam(c, inner, GarmentPalette.Shade(p.main, 0.3f), u * 0.7f);
+        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2f * u, Color = new SKColor(84, 64, 104, 230), StrokeCap = SKStrokeCap.Round };
+        foreach (var s in CostumeSlots.sides)
+            c.DrawArc(new SKRect(centre.X + s * 10f * u - 5f * u, centre.Y - 2f * u, centre.X + s * 10f * u + 5f * u, centre.Y + 6f * u), 0f, 180f, false, ink);
+        using var blush = new SKPaint { IsAntialias = true, Color = new SKColor(255, 150, 170, 120) };
+        foreach (var s in CostumeSlots.sides) c.DrawOval(centre.X + s * 18f * u, centre.Y + 9f * u, 5f * u, 3f * u, blush);
+        GarmentPaint.Bow(c, new SKPoint(0f, 22f * u), 20f * u, p.accent, u * 0.7f);
     }
 
     /// <summary>Gloves, bangles or a watch in the hand bone's frame (the wrist at the origin).</summary>
@@ -753,7 +826,7 @@ public static class BodyAccessoryDrawing
         _ = kind;
     }
 
-    private static void Beads(SKCanvas c, float nh, float depth, int count, float r, Func<int, SKColor> color)
+    internal static void Beads(SKCanvas c, float nh, float depth, int count, float r, Func<int, SKColor> color)
     {
         for (var i = 0; i < count; i++)
         {
@@ -763,7 +836,7 @@ public static class BodyAccessoryDrawing
         }
     }
 
-    private static void Cord(SKCanvas c, float nh, float depth, SKColor color, float width)
+    internal static void Cord(SKCanvas c, float nh, float depth, SKColor color, float width)
     {
         using var path = new SKPath();
         path.MoveTo(-nh, 0f);
@@ -772,7 +845,7 @@ public static class BodyAccessoryDrawing
     }
 
     /// <summary>A point on the necklace curve from (−nh, 0) through (0, depth) to (nh, 0), at fraction <paramref name="t"/>.</summary>
-    private static SKPoint Along(float nh, float depth, float t)
+    internal static SKPoint Along(float nh, float depth, float t)
     {
         var mt = 1f - t;
         var x = mt * mt * -nh + t * t * nh;
@@ -780,7 +853,7 @@ public static class BodyAccessoryDrawing
         return new SKPoint(x, y);
     }
 
-    private static void Bloom(SKCanvas c, SKPoint at, float r, SKColor color, float u)
+    internal static void Bloom(SKCanvas c, SKPoint at, float r, SKColor color, float u)
     {
         for (var k = 0; k < 5; k++)
         {

@@ -212,6 +212,7 @@ public static class CostumeCatalogue
     private static void Bags(List<CostumeDesign> l)
     {
         Accessory(l, "bag-beach-straw-tote", CostumeType.Bag, PKThemeType.Beach, AccessoryKind.StrawTote, Of(sand, aqua, FabricPattern.Plain, coral));
+        Accessory(l, "bag-beach-shell-purse", CostumeType.Bag, PKThemeType.Beach, AccessoryKind.ShellPurse, Of(peachCream, sand), special: true);
         Accessory(l, "bag-prom-clutch", CostumeType.Bag, PKThemeType.Prom, AccessoryKind.Clutch, Of(lavender, pearl), special: true);
         Variant(l, "bag-prom-clutch", "bag-prom-clutch-silver", Of(silver, blush));
         Variant(l, "bag-prom-clutch", "bag-prom-clutch-gold", Of(gold, pearl));
@@ -221,7 +222,9 @@ public static class CostumeCatalogue
         Accessory(l, "bag-casual-crossbody", CostumeType.Bag, PKThemeType.Casual, AccessoryKind.Crossbody, Of(peach, sage));
         Accessory(l, "bag-casual-heart-bag", CostumeType.Bag, PKThemeType.Casual, AccessoryKind.HeartBag, Of(rosePink, mustard), special: true);
         Accessory(l, "bag-club-chain-purse", CostumeType.Bag, PKThemeType.Club, AccessoryKind.ChainPurse, Of(ink, silver), special: true);
+        Accessory(l, "bag-club-sequin-clutch", CostumeType.Bag, PKThemeType.Club, AccessoryKind.Clutch, Of(neonPink, silver, FabricPattern.Sequins), special: true);
         Accessory(l, "bag-bed-plush-bunny", CostumeType.Bag, PKThemeType.Bed, AccessoryKind.PlushBunny, Of(white, softPink), special: true);
+        Accessory(l, "bag-bed-star-pillow", CostumeType.Bag, PKThemeType.Bed, AccessoryKind.StarPillow, Of(butter, lilac), special: true);
     }
 
     private static void Hats(List<CostumeDesign> l)
@@ -230,21 +233,31 @@ public static class CostumeCatalogue
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-aqua", Of(sand, aqua, FabricPattern.Plain, white));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-coral", Of(new SKColor(250, 236, 214), coral, FabricPattern.Plain, coral));
         Accessory(l, "hat-prom-fascinator", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.Fascinator, Of(blush, pearl));
+        Accessory(l, "hat-prom-pillbox-veil", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.PillboxHat, Of(midnight, roseGold));
         Accessory(l, "hat-school-beret", CostumeType.Hat, PKThemeType.School, AccessoryKind.Beret, Of(berry, gold));
+        Accessory(l, "hat-school-graduation-cap", CostumeType.Hat, PKThemeType.School, AccessoryKind.Mortarboard, Of(navy, gold));
         Accessory(l, "hat-casual-cap", CostumeType.Hat, PKThemeType.Casual, AccessoryKind.Cap, Of(denim, white));
         Accessory(l, "hat-casual-beanie", CostumeType.Hat, PKThemeType.Casual, AccessoryKind.Beanie, Of(mustard, cream));
         Accessory(l, "hat-club-mini-top-hat", CostumeType.Hat, PKThemeType.Club, AccessoryKind.MiniTopHat, Of(ink, neonPink));
+        Accessory(l, "hat-club-sequin-bucket", CostumeType.Hat, PKThemeType.Club, AccessoryKind.BucketHat, Of(silver, neonPink, FabricPattern.Sequins));
         Accessory(l, "hat-bed-nightcap", CostumeType.Hat, PKThemeType.Bed, AccessoryKind.Nightcap, Of(cloud, white, FabricPattern.Stars, butter));
+        Accessory(l, "hat-bed-satin-bonnet", CostumeType.Hat, PKThemeType.Bed, AccessoryKind.SleepBonnet, Of(lilac, softPink, FabricPattern.Satin));
     }
 
     private static void Earrings(List<CostumeDesign> l)
     {
         Accessory(l, "earring-beach-shells", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.ShellEarrings, Of(peachCream, coral));
+        Accessory(l, "earring-beach-starfish-studs", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.StarfishStuds, Of(coral, sunshine));
         Accessory(l, "earring-prom-crystal-drops", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.CrystalDrops, Of(new SKColor(190, 210, 255), white));
+        Accessory(l, "earring-prom-chandelier", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.ChandelierDrops, Of(new SKColor(200, 214, 255), roseGold));
         Accessory(l, "earring-school-star-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.StarStuds, Of(gold, white));
+        Accessory(l, "earring-school-pearl-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.PearlStuds, Of(pearl, white));
         Accessory(l, "earring-casual-heart-drops", CostumeType.Earring, PKThemeType.Casual, AccessoryKind.HeartDrops, Of(rosePink, gold));
+        Accessory(l, "earring-casual-daisy-studs", CostumeType.Earring, PKThemeType.Casual, AccessoryKind.DaisyStuds, Of(white, mustard));
         Accessory(l, "earring-club-hoops", CostumeType.Earring, PKThemeType.Club, AccessoryKind.Hoops, Of(gold, white));
+        Accessory(l, "earring-club-disco-balls", CostumeType.Earring, PKThemeType.Club, AccessoryKind.DiscoBallDrops, Of(silver, neonPink));
         Accessory(l, "earring-bed-moon-studs", CostumeType.Earring, PKThemeType.Bed, AccessoryKind.MoonStuds, Of(butter, lilac));
+        Accessory(l, "earring-bed-cloud-drops", CostumeType.Earring, PKThemeType.Bed, AccessoryKind.CloudDrops, Of(white, butter));
     }
 
     private static void Wings(List<CostumeDesign> l)
@@ -339,11 +352,18 @@ public static class CostumeCatalogue
 
     private static void Socks(List<CostumeDesign> l)
     {
+        Add(l, "socks-beach-striped-ankle", CostumeType.Socks, PKThemeType.Beach, new SockLook(SockStyle.Ankle, Of(white, aqua, FabricPattern.Stripes, coral)));
+        Add(l, "socks-beach-frilly-ankle", CostumeType.Socks, PKThemeType.Beach, new SockLook(SockStyle.LaceAnkle, Of(sunshine, white)));
         Add(l, "socks-prom-lace-ankle", CostumeType.Socks, PKThemeType.Prom, new SockLook(SockStyle.LaceAnkle, Of(pearl, pearl)));
+        Add(l, "socks-prom-sheer-stockings", CostumeType.Socks, PKThemeType.Prom, new SockLook(SockStyle.SheerStockings, Of(blush, pearl)));
         Add(l, "socks-school-knee-high", CostumeType.Socks, PKThemeType.School, new SockLook(SockStyle.KneeHigh, Of(white, navy)));
+        Add(l, "socks-school-over-knee", CostumeType.Socks, PKThemeType.School, new SockLook(SockStyle.StripedOverKnee, Of(navy, white)));
         Add(l, "socks-casual-striped-over-knee", CostumeType.Socks, PKThemeType.Casual, new SockLook(SockStyle.StripedOverKnee, Of(cream, rosePink, FabricPattern.Stripes)));
+        Add(l, "socks-casual-heart-ankle", CostumeType.Socks, PKThemeType.Casual, new SockLook(SockStyle.Ankle, Of(white, rosePink, FabricPattern.Hearts, rosePink)));
         Add(l, "socks-club-fishnet-stockings", CostumeType.Socks, PKThemeType.Club, new SockLook(SockStyle.FishnetStockings, Of(ink, ink)));
+        Add(l, "socks-club-neon-knee-high", CostumeType.Socks, PKThemeType.Club, new SockLook(SockStyle.KneeHigh, Of(neonPink, ink)));
         Add(l, "socks-bed-fuzzy", CostumeType.Socks, PKThemeType.Bed, new SockLook(SockStyle.Fuzzy, Of(lilac, white, FabricPattern.Knit)));
+        Add(l, "socks-bed-star-knee-high", CostumeType.Socks, PKThemeType.Bed, new SockLook(SockStyle.KneeHigh, Of(cloud, butter, FabricPattern.Stars, butter)));
     }
 
     private static void Eyewear(List<CostumeDesign> l)
@@ -357,11 +377,17 @@ public static class CostumeCatalogue
     private static void Necklaces(List<CostumeDesign> l)
     {
         Accessory(l, "necklace-beach-shells", CostumeType.Necklace, PKThemeType.Beach, AccessoryKind.ShellNecklace, Of(peachCream, aqua));
+        Accessory(l, "necklace-beach-starfish-pendant", CostumeType.Necklace, PKThemeType.Beach, AccessoryKind.StarfishPendant, Of(coral, aqua));
         Accessory(l, "necklace-prom-pearls", CostumeType.Necklace, PKThemeType.Prom, AccessoryKind.Pearls, Of(pearl, pearl));
+        Accessory(l, "necklace-prom-crystal-drop", CostumeType.Necklace, PKThemeType.Prom, AccessoryKind.DropPendant, Of(new SKColor(196, 214, 255), silver));
         Accessory(l, "necklace-school-locket", CostumeType.Necklace, PKThemeType.School, AccessoryKind.Locket, Of(gold, navy));
+        Accessory(l, "necklace-school-lanyard", CostumeType.Necklace, PKThemeType.School, AccessoryKind.Lanyard, Of(navy, gold));
         Accessory(l, "necklace-casual-heart-pendant", CostumeType.Necklace, PKThemeType.Casual, AccessoryKind.HeartPendant, Of(rosePink, gold));
+        Accessory(l, "necklace-casual-layered-chains", CostumeType.Necklace, PKThemeType.Casual, AccessoryKind.LayeredChains, Of(gold, rosePink));
         Accessory(l, "necklace-club-chunky-chain", CostumeType.Necklace, PKThemeType.Club, AccessoryKind.ChunkyChain, Of(gold, gold));
+        Accessory(l, "necklace-club-glow-sticks", CostumeType.Necklace, PKThemeType.Club, AccessoryKind.GlowNecklace, Of(electric, neonPink));
         Accessory(l, "necklace-bed-star-pendant", CostumeType.Necklace, PKThemeType.Bed, AccessoryKind.StarPendant, Of(butter, lilac));
+        Accessory(l, "necklace-bed-moon-pendant", CostumeType.Necklace, PKThemeType.Bed, AccessoryKind.MoonPendant, Of(butter, lilac));
     }
 
     private static void Jacket(List<CostumeDesign> l, string skin, PKThemeType theme, TopCut cut, GarmentPalette palette) =>
@@ -455,11 +481,17 @@ public static class CostumeCatalogue
     private static void Chokers(List<CostumeDesign> l)
     {
         Accessory(l, "choker-beach-shell-cord", CostumeType.Choker, PKThemeType.Beach, AccessoryKind.ShellChoker, Of(peachCream, aqua));
+        Accessory(l, "choker-beach-puka-beads", CostumeType.Choker, PKThemeType.Beach, AccessoryKind.PukaBeadChoker, Of(cream, aqua));
         Accessory(l, "choker-prom-velvet-ribbon", CostumeType.Choker, PKThemeType.Prom, AccessoryKind.VelvetChoker, Of(midnight, pearl));
+        Accessory(l, "choker-prom-crystal-collar", CostumeType.Choker, PKThemeType.Prom, AccessoryKind.CrystalChoker, Of(new SKColor(214, 228, 255), silver));
         Accessory(l, "choker-school-plaid-bow", CostumeType.Choker, PKThemeType.School, AccessoryKind.RibbonBowChoker, Of(berry, navy, FabricPattern.Plaid, navy));
+        Accessory(l, "choker-school-star-charm", CostumeType.Choker, PKThemeType.School, AccessoryKind.StarCharmChoker, Of(navy, gold));
         Accessory(l, "choker-casual-lace", CostumeType.Choker, PKThemeType.Casual, AccessoryKind.LaceChoker, Of(white, rosePink));
+        Accessory(l, "choker-casual-daisy-chain", CostumeType.Choker, PKThemeType.Casual, AccessoryKind.DaisyChoker, Of(white, sunshine));
         Accessory(l, "choker-club-studded", CostumeType.Choker, PKThemeType.Club, AccessoryKind.StuddedChoker, Of(ink, silver));
+        Accessory(l, "choker-club-rhinestone-band", CostumeType.Choker, PKThemeType.Club, AccessoryKind.CrystalChoker, Of(electric, ink));
         Accessory(l, "choker-bed-satin-bell", CostumeType.Choker, PKThemeType.Bed, AccessoryKind.BellChoker, Of(softPink, gold));
+        Accessory(l, "choker-bed-moon-charm", CostumeType.Choker, PKThemeType.Bed, AccessoryKind.MoonCharmChoker, Of(lilac, butter));
     }
 
     private static void Cloaks(List<CostumeDesign> l)
@@ -472,22 +504,34 @@ public static class CostumeCatalogue
     private static void Headbands(List<CostumeDesign> l)
     {
         Accessory(l, "headband-beach-flower-crown", CostumeType.Headband, PKThemeType.Beach, AccessoryKind.FlowerCrown, Of(coral, sunshine, FabricPattern.Plain, white));
+        Accessory(l, "headband-beach-tropical-knot", CostumeType.Headband, PKThemeType.Beach, AccessoryKind.KnottedBand, Of(sunshine, coral, FabricPattern.Tropical, palm));
         Accessory(l, "headband-prom-tiara", CostumeType.Headband, PKThemeType.Prom, AccessoryKind.Tiara, Of(silver, new SKColor(170, 200, 255), FabricPattern.Plain, blush));
+        Accessory(l, "headband-prom-pearl-band", CostumeType.Headband, PKThemeType.Prom, AccessoryKind.PearlHeadband, Of(pearl, roseGold));
         Accessory(l, "headband-school-bow", CostumeType.Headband, PKThemeType.School, AccessoryKind.BowHeadband, Of(navy, white));
         Variant(l, "headband-school-bow", "headband-school-bow-berry", Of(berry, white));
         Variant(l, "headband-school-bow", "headband-school-bow-green", Of(bottle, white));
         Accessory(l, "headband-casual-knotted-band", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.KnottedBand, Of(sage, white, FabricPattern.Dots, white));
+        Accessory(l, "headband-casual-cat-ears", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.CatEarBand, Of(new SKColor(76, 70, 90), rosePink));
         Accessory(l, "headband-club-devil-horns", CostumeType.Headband, PKThemeType.Club, AccessoryKind.DevilHorns, Of(berry, ink));
+        Accessory(l, "headband-club-sequin-band", CostumeType.Headband, PKThemeType.Club, AccessoryKind.SequinHeadband, Of(neonPink, silver));
         Accessory(l, "headband-bed-bunny-ears", CostumeType.Headband, PKThemeType.Bed, AccessoryKind.BunnyEarBand, Of(white, softPink));
+        Accessory(l, "headband-bed-teddy-ears", CostumeType.Headband, PKThemeType.Bed, AccessoryKind.BearEarBand, Of(camel, peachCream));
     }
 
     private static void Headclips(List<CostumeDesign> l)
     {
         Accessory(l, "headclip-beach-hibiscus", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.HibiscusClip, Of(coral, sunshine));
+        Accessory(l, "headclip-beach-starfish", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.StarfishClips, Of(coral, sunshine));
         Accessory(l, "headclip-prom-pearls", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.PearlClips, Of(pearl, gold));
+        Accessory(l, "headclip-prom-crystal-butterflies", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.ButterflyClips, Of(silver, lavender));
         Accessory(l, "headclip-school-stars", CostumeType.Headclip, PKThemeType.School, AccessoryKind.StarClips, Of(sunshine, seaBlue));
+        Accessory(l, "headclip-school-snap-clips", CostumeType.Headclip, PKThemeType.School, AccessoryKind.BarClips, Of(berry, navy));
         Accessory(l, "headclip-casual-butterfly-clips", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.ButterflyClips, Of(lilac, mint));
+        Accessory(l, "headclip-casual-daisies", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.DaisyClips, Of(white, mustard));
+        Accessory(l, "headclip-club-lightning-bolts", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.LightningClips, Of(silver, electric));
+        Accessory(l, "headclip-club-neon-stars", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.StarClips, Of(neonPink, electric));
         Accessory(l, "headclip-bed-satin-bow-clip", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.BowClip, Of(softPink, white));
+        Accessory(l, "headclip-bed-moon-and-star", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.MoonClip, Of(butter, cloud));
     }
 
     private static void Headphones(List<CostumeDesign> l)
@@ -508,9 +552,18 @@ public static class CostumeCatalogue
 
     private static void Scarves(List<CostumeDesign> l)
     {
+        Accessory(l, "scarf-beach-flower-lei", CostumeType.Scarf, PKThemeType.Beach, AccessoryKind.FlowerLei, Of(coral, sunshine, FabricPattern.Plain, white));
+        Accessory(l, "scarf-beach-silk-neck-scarf", CostumeType.Scarf, PKThemeType.Beach, AccessoryKind.SilkNeckScarf, Of(aqua, coral, FabricPattern.Tropical, white));
+        Accessory(l, "scarf-prom-fur-stole", CostumeType.Scarf, PKThemeType.Prom, AccessoryKind.FurStole, Of(blush, pearl));
+        Accessory(l, "scarf-prom-feather-boa", CostumeType.Scarf, PKThemeType.Prom, AccessoryKind.FeatherBoa, Of(lavender, pearl));
         Accessory(l, "scarf-school-knit", CostumeType.Scarf, PKThemeType.School, AccessoryKind.KnitScarf, Of(berry, cream));
+        Accessory(l, "scarf-school-sailor-collar", CostumeType.Scarf, PKThemeType.School, AccessoryKind.SailorCollar, Of(navy, white, FabricPattern.Plain, berry));
         Accessory(l, "scarf-casual-bandana", CostumeType.Scarf, PKThemeType.Casual, AccessoryKind.Bandana, Of(rosePink, white, FabricPattern.Plain, white));
+        Accessory(l, "scarf-casual-plaid-blanket-scarf", CostumeType.Scarf, PKThemeType.Casual, AccessoryKind.KnitScarf, Of(camel, cream, FabricPattern.Plaid, berry));
         Accessory(l, "scarf-club-feather-boa", CostumeType.Scarf, PKThemeType.Club, AccessoryKind.FeatherBoa, Of(neonPink, violet));
+        Accessory(l, "scarf-club-leopard-neck-scarf", CostumeType.Scarf, PKThemeType.Club, AccessoryKind.SilkNeckScarf, Of(camel, ink, FabricPattern.Leopard, ink));
+        Accessory(l, "scarf-bed-fleece-neck-warmer", CostumeType.Scarf, PKThemeType.Bed, AccessoryKind.NeckWarmer, Of(softPink, white));
+        Accessory(l, "scarf-bed-chunky-knit", CostumeType.Scarf, PKThemeType.Bed, AccessoryKind.KnitScarf, Of(mint, white));
     }
 
     private static void Accessories(List<CostumeDesign> l)

@@ -7,7 +7,7 @@ namespace Game;
 /// Draws what is worn on the head, in the head bone's frame (origin behind the jaw, y down): hats over the hair,
 /// bands and clips, headphones, eyewear, masks, blindfolds and earrings.
 /// </summary>
-public static class HeadwearDrawing
+public static partial class HeadwearDrawing
 {
     /// <summary>The front part of a hat (over the hair).</summary>
     public static void DrawHat(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
@@ -134,6 +134,18 @@ public static class HeadwearDrawing
                     GarmentPaint.Metal(c, gem, p.accent, u);
                     break;
                 }
+            case AccessoryKind.PillboxHat:
+                PillboxHat(c, b, p, u);
+                break;
+            case AccessoryKind.Mortarboard:
+                Mortarboard(c, b, p, u);
+                break;
+            case AccessoryKind.BucketHat:
+                BucketHat(c, b, p, u);
+                break;
+            case AccessoryKind.SleepBonnet:
+                SleepBonnet(c, b, p, u);
+                break;
         }
     }
 
@@ -214,7 +226,7 @@ public static class HeadwearDrawing
                 break;
             case AccessoryKind.KnottedBand:
                 {
-                    Arch(c, b, p, u, 9f * u);
+                    FabricArch(c, b, p, u, 10f * u);
                     var knot = new SKPoint(0f, b.crownY + 16f * u);
                     foreach (var s in CostumeSlots.sides)
                     {
@@ -287,6 +299,30 @@ public static class HeadwearDrawing
                     GarmentPaint.Solid(c, stamen, p.accent, u * 0.6f);
                     break;
                 }
+            case AccessoryKind.PearlHeadband:
+                PearlHeadband(c, b, p, u);
+                break;
+            case AccessoryKind.CatEarBand or AccessoryKind.BearEarBand:
+                EarBand(c, b, p, u, round: kind == AccessoryKind.BearEarBand);
+                break;
+            case AccessoryKind.SequinHeadband:
+                SequinHeadband(c, b, p, u);
+                break;
+            case AccessoryKind.StarfishClips:
+                StarfishClips(c, b, p, u);
+                break;
+            case AccessoryKind.BarClips:
+                BarClips(c, b, p, u);
+                break;
+            case AccessoryKind.DaisyClips:
+                DaisyClips(c, b, p, u);
+                break;
+            case AccessoryKind.LightningClips:
+                LightningClips(c, b, p, u);
+                break;
+            case AccessoryKind.MoonClip:
+                MoonClip(c, b, p, u);
+                break;
             case AccessoryKind.OverEarHeadphones:
             case AccessoryKind.CatEarHeadphones:
             case AccessoryKind.FluffyEarmuffs:
@@ -621,6 +657,24 @@ public static class HeadwearDrawing
                         GarmentPaint.Metal(c, moon, p.main, u * 0.6f);
                         break;
                     }
+                case AccessoryKind.StarfishStuds:
+                    StarfishStud(c, at, s, p, u);
+                    break;
+                case AccessoryKind.ChandelierDrops:
+                    ChandelierDrop(c, at, p, u);
+                    break;
+                case AccessoryKind.PearlStuds:
+                    PearlStud(c, at, p, u);
+                    break;
+                case AccessoryKind.DaisyStuds:
+                    AccessoryMotifs.Daisy(c, new SKPoint(at.X, at.Y - 2f * u), 8f * u, p.main, p.accent, u);
+                    break;
+                case AccessoryKind.DiscoBallDrops:
+                    DiscoBallDrop(c, at, p, u);
+                    break;
+                case AccessoryKind.CloudDrops:
+                    CloudDrop(c, at, p, u);
+                    break;
                 default:
                     {
                         using var star = TopDrawing.StarPath(new SKPoint(at.X, at.Y - 4f * u), 5.5f * u);

@@ -46,8 +46,7 @@ public static class CostumeChoiceScreen
         choice.uiGroup = ui.Get<UIGroup>();
         var back = holder.Add<CostumeChoiceBack>();
         _ = back;
-        var header = ui.HeaderBar("Dress Up", null, DataResources.gem.value, out var gems);
-        header.Find("Gems").Add<ResourceGemBar>().txtCount = gems;
+        var header = ui.HeaderBar("Dress Up", null, bar => bar.GemCounter(overlay, width: 280f));
         var home = header.Find("Back").Add<UIButtonHome>();
         home.popupConfirm = popups.confirm;
         home.popupRanking = popups.ranking;

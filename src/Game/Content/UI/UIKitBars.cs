@@ -36,6 +36,19 @@ public static class UIKitBars
     /// </summary>
     public static UINode HeaderBar(this UINode screen, string title, Action? onBack, int gems, out Text gemAmount)
     {
+        Text? amount = null;
+        var bar = screen.HeaderBar(title, onBack, parent => parent.GemChip(gems, out amount, width: 280f));
+        gemAmount = amount!;
+        return bar;
+    }
+
+    /// <summary>
+    /// A screen's header as above, with the chip at its right end made by <paramref name="chip"/> on the bar (a
+    /// game screen passes its live gem counter).
+    /// </summary>
+    public static UINode HeaderBar(this UINode screen, string title, Action? onBack, Func<UINode, UINode> chip)
+    {
+        ArgumentNullException.ThrowIfNull(chip);
         const float height = UIKitStyle.HeaderHeight + UIKitStyle.ScreenMargin;
         var bar = screen.Child("Header").Anchor(UIAnchor.TopStretch).Height(height);
         UIKitParts.CardShadow(bar, UIKitStyle.CardRadius, 6f, 0.8f);
@@ -45,7 +58,7 @@ public static class UIKitBars
         var middle = -UIKitStyle.ScreenMargin * 0.5f;
         bar.IconButton(UIKitIcon.Back, onBack, size: UIKitStyle.SmallIconButtonSize, name: "Back").Anchor(UIAnchor.Left).At(UIKitStyle.ScreenMargin, middle);
         bar.Label(title, UIKitStyle.heading, 520f).At(0f, middle);
-        bar.GemChip(gems, out gemAmount, width: 280f).Anchor(UIAnchor.Right).At(-UIKitStyle.ScreenMargin, middle);
+        chip(bar).Anchor(UIAnchor.Right).At(-UIKitStyle.ScreenMargin, middle);
         return bar;
     }
 
