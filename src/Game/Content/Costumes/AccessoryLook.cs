@@ -40,8 +40,8 @@ public sealed class AccessoryLook : CostumeLook
                 break;
             case <= AccessoryKind.ClothMask:
                 yield return new GarmentPiece("mask", head, c => HeadwearDrawing.DrawMask(c, body, k, p, u));
-                if (kind == AccessoryKind.FeatherMasquerade)
-                    yield return new GarmentPiece("mask-front", head, c => HeadwearDrawing.DrawMaskFeathers(c, body, p, u));
+                if (HeadwearDrawing.HasMaskFront(kind))
+                    yield return new GarmentPiece("mask-front", head, c => HeadwearDrawing.DrawMaskFront(c, body, k, p, u));
                 break;
             case <= AccessoryKind.LaceBlindfold:
                 yield return new GarmentPiece("blindfold", head, c => HeadwearDrawing.DrawBlindfold(c, body, k, p, u));

@@ -369,9 +369,17 @@ public static class CostumeCatalogue
     private static void Eyewear(List<CostumeDesign> l)
     {
         Accessory(l, "eyewear-beach-heart-shades", CostumeType.Eyewear, PKThemeType.Beach, AccessoryKind.HeartShades, Of(rosePink, coral));
+        Accessory(l, "eyewear-beach-mirrored-aviators", CostumeType.Eyewear, PKThemeType.Beach, AccessoryKind.Aviators, Of(gold, seaBlue));
+        Accessory(l, "eyewear-prom-butterfly-shades", CostumeType.Eyewear, PKThemeType.Prom, AccessoryKind.ButterflyShades, Of(silver, lavender));
+        Accessory(l, "eyewear-prom-rose-gold-cat-eye", CostumeType.Eyewear, PKThemeType.Prom, AccessoryKind.CatEyeShades, Of(roseGold, blush));
         Accessory(l, "eyewear-school-round-glasses", CostumeType.Eyewear, PKThemeType.School, AccessoryKind.RoundGlasses, Of(new SKColor(150, 110, 96), white));
+        Accessory(l, "eyewear-school-square-frames", CostumeType.Eyewear, PKThemeType.School, AccessoryKind.SquareGlasses, Of(navy, white));
         Accessory(l, "eyewear-casual-cat-eye", CostumeType.Eyewear, PKThemeType.Casual, AccessoryKind.CatEyeShades, Of(ink, new SKColor(120, 90, 110)));
+        Accessory(l, "eyewear-casual-round-sunnies", CostumeType.Eyewear, PKThemeType.Casual, AccessoryKind.RoundSunnies, Of(gold, new SKColor(150, 100, 80)));
         Accessory(l, "eyewear-club-visor", CostumeType.Eyewear, PKThemeType.Club, AccessoryKind.Visor, Of(electric, neonPink, FabricPattern.Plain, violet));
+        Accessory(l, "eyewear-club-pixel-shades", CostumeType.Eyewear, PKThemeType.Club, AccessoryKind.PixelShades, Of(new SKColor(40, 34, 52), neonPink));
+        Accessory(l, "eyewear-bed-starry-glasses", CostumeType.Eyewear, PKThemeType.Bed, AccessoryKind.StarShades, Of(butter, lilac));
+        Accessory(l, "eyewear-bed-reading-glasses", CostumeType.Eyewear, PKThemeType.Bed, AccessoryKind.HalfMoonReaders, Of(new SKColor(170, 130, 200), white));
     }
 
     private static void Necklaces(List<CostumeDesign> l)
@@ -463,7 +471,16 @@ public static class CostumeCatalogue
 
     private static void Blindfolds(List<CostumeDesign> l)
     {
+        Accessory(l, "blindfold-beach-tropical-scarf", CostumeType.Blindfold, PKThemeType.Beach, AccessoryKind.SilkBlindfold, Of(coral, sunshine, FabricPattern.Tropical, palm));
+        Accessory(l, "blindfold-beach-watermelon-sleep-mask", CostumeType.Blindfold, PKThemeType.Beach, AccessoryKind.WatermelonSleepMask, Of(new SKColor(255, 120, 130), palm));
+        Accessory(l, "blindfold-prom-ribbon-bow", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.RibbonBlindfold, Of(champagne, roseGold));
+        Accessory(l, "blindfold-prom-pearl-lace", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.LaceBlindfold, Of(pearl, blush));
+        Accessory(l, "blindfold-school-plaid-band", CostumeType.Blindfold, PKThemeType.School, AccessoryKind.SilkBlindfold, Of(navy, berry, FabricPattern.Plaid, berry));
+        Accessory(l, "blindfold-school-nap-mask", CostumeType.Blindfold, PKThemeType.School, AccessoryKind.NapMask, Of(navy, sunshine));
+        Accessory(l, "blindfold-casual-denim-band", CostumeType.Blindfold, PKThemeType.Casual, AccessoryKind.SilkBlindfold, Of(denim, mustard, FabricPattern.Denim));
+        Accessory(l, "blindfold-casual-cat-sleep-mask", CostumeType.Blindfold, PKThemeType.Casual, AccessoryKind.CatSleepMask, Of(new SKColor(190, 186, 200), rosePink));
         Accessory(l, "blindfold-club-lace-band", CostumeType.Blindfold, PKThemeType.Club, AccessoryKind.LaceBlindfold, Of(ink, violet));
+        Accessory(l, "blindfold-club-led-band", CostumeType.Blindfold, PKThemeType.Club, AccessoryKind.LedBlindfold, Of(ink, neonPink));
         Accessory(l, "blindfold-bed-sleep-mask", CostumeType.Blindfold, PKThemeType.Bed, AccessoryKind.SleepMask, Of(softPink, white));
         Accessory(l, "blindfold-bed-silk-band", CostumeType.Blindfold, PKThemeType.Bed, AccessoryKind.SilkBlindfold, Of(lilac, pearl));
     }
@@ -536,18 +553,35 @@ public static class CostumeCatalogue
 
     private static void Headphones(List<CostumeDesign> l)
     {
+        Accessory(l, "headphone-beach-seashell", CostumeType.Headphone, PKThemeType.Beach, AccessoryKind.ShellHeadphones, Of(peachCream, aqua));
+        Accessory(l, "headphone-beach-sporty-over-ear", CostumeType.Headphone, PKThemeType.Beach, AccessoryKind.OverEarHeadphones, Of(aqua, coral));
+        Accessory(l, "headphone-prom-pearl-headphones", CostumeType.Headphone, PKThemeType.Prom, AccessoryKind.PearlHeadphones, Of(blush, pearl));
+        Accessory(l, "headphone-prom-faux-fur-earmuffs", CostumeType.Headphone, PKThemeType.Prom, AccessoryKind.FluffyEarmuffs, Of(pearl, champagne));
+        Accessory(l, "headphone-school-retro-foam", CostumeType.Headphone, PKThemeType.School, AccessoryKind.RetroHeadphones, Of(berry, navy));
+        Accessory(l, "headphone-school-plaid-earmuffs", CostumeType.Headphone, PKThemeType.School, AccessoryKind.FluffyEarmuffs, Of(navy, camel, FabricPattern.Plaid, berry));
         Accessory(l, "headphone-casual-over-ear", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.OverEarHeadphones, Of(white, sage));
         Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-pink", Of(softPink, white));
         Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-black", Of(ink, mustard));
         Accessory(l, "headphone-club-cat-ear", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.CatEarHeadphones, Of(ink, neonPink));
+        Accessory(l, "headphone-club-led-ring", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.LedHeadphones, Of(ink, electric));
         Accessory(l, "headphone-bed-fluffy-earmuffs", CostumeType.Headphone, PKThemeType.Bed, AccessoryKind.FluffyEarmuffs, Of(softPink, lilac));
+        Accessory(l, "headphone-bed-cloud-headphones", CostumeType.Headphone, PKThemeType.Bed, AccessoryKind.CloudHeadphones, Of(white, cloud));
     }
 
     private static void Masks(List<CostumeDesign> l)
     {
+        Accessory(l, "mask-beach-tropical-cloth", CostumeType.Mask, PKThemeType.Beach, AccessoryKind.ClothMask, Of(aqua, white, FabricPattern.Tropical, palm));
+        Accessory(l, "mask-beach-snorkel", CostumeType.Mask, PKThemeType.Beach, AccessoryKind.SnorkelMask, Of(coral, sunshine));
         Accessory(l, "mask-prom-feather-masquerade", CostumeType.Mask, PKThemeType.Prom, AccessoryKind.FeatherMasquerade, Of(champagne, roseGold));
+        Accessory(l, "mask-prom-gold-filigree", CostumeType.Mask, PKThemeType.Prom, AccessoryKind.FiligreeMask, Of(lavender, gold));
+        Accessory(l, "mask-school-plaid-cloth", CostumeType.Mask, PKThemeType.School, AccessoryKind.ClothMask, Of(cream, berry, FabricPattern.Plaid, navy));
+        Accessory(l, "mask-school-paper-cat", CostumeType.Mask, PKThemeType.School, AccessoryKind.CatMask, Of(navy, berry));
         Accessory(l, "mask-casual-cloth", CostumeType.Mask, PKThemeType.Casual, AccessoryKind.ClothMask, Of(mint, white, FabricPattern.Dots, white));
+        Accessory(l, "mask-casual-fox", CostumeType.Mask, PKThemeType.Casual, AccessoryKind.FoxMask, Of(new SKColor(236, 150, 96), white));
         Accessory(l, "mask-club-masquerade", CostumeType.Mask, PKThemeType.Club, AccessoryKind.Masquerade, Of(ink, gold));
+        Accessory(l, "mask-club-star-party-mask", CostumeType.Mask, PKThemeType.Club, AccessoryKind.StarMask, Of(violet, silver));
+        Accessory(l, "mask-bed-sheet-mask", CostumeType.Mask, PKThemeType.Bed, AccessoryKind.SheetMask, Of(white, softPink));
+        Accessory(l, "mask-bed-bunny", CostumeType.Mask, PKThemeType.Bed, AccessoryKind.BunnyMask, Of(lilac, softPink));
     }
 
     private static void Scarves(List<CostumeDesign> l)
