@@ -74,7 +74,7 @@ internal static class DesktopLaunch
                 }
                 else
                 {
-                    if (args.Contains("--bench-startup")) StartupBench.Install();
+                    if (args.Contains("--bench-startup")) StartupBench.Install(host.renderer);
                     SplashSceneBuilder.buildsContentBehind = true;
                     SplashSceneBuilder.buildsGameBehind = true;
                     GameScenes.Start();

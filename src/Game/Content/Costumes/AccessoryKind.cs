@@ -36,6 +36,8 @@ public enum AccessoryKind
     DaisyClips,
     LightningClips,
     MoonClip,
+    RoseClip,
+    NeonHeartClips,
     HibiscusClip,
     OverEarHeadphones,
     CatEarHeadphones,
@@ -44,6 +46,7 @@ public enum AccessoryKind
     RetroHeadphones,
     LedHeadphones,
     CloudHeadphones,
+    CitrusHeadphones,
     FluffyEarmuffs,
 
     // Face
@@ -57,6 +60,7 @@ public enum AccessoryKind
     PixelShades,
     StarShades,
     HalfMoonReaders,
+    OctagonShades,
     CatEyeShades,
     Masquerade,
     FeatherMasquerade,

@@ -371,7 +371,7 @@ public static class CostumeCatalogue
         Accessory(l, "eyewear-beach-heart-shades", CostumeType.Eyewear, PKThemeType.Beach, AccessoryKind.HeartShades, Of(rosePink, coral));
         Accessory(l, "eyewear-beach-mirrored-aviators", CostumeType.Eyewear, PKThemeType.Beach, AccessoryKind.Aviators, Of(gold, seaBlue));
         Accessory(l, "eyewear-prom-butterfly-shades", CostumeType.Eyewear, PKThemeType.Prom, AccessoryKind.ButterflyShades, Of(silver, lavender));
-        Accessory(l, "eyewear-prom-rose-gold-cat-eye", CostumeType.Eyewear, PKThemeType.Prom, AccessoryKind.CatEyeShades, Of(roseGold, blush));
+        Accessory(l, "eyewear-prom-pearl-chain-shades", CostumeType.Eyewear, PKThemeType.Prom, AccessoryKind.OctagonShades, Of(gold, lavender));
         Accessory(l, "eyewear-school-round-glasses", CostumeType.Eyewear, PKThemeType.School, AccessoryKind.RoundGlasses, Of(new SKColor(150, 110, 96), white));
         Accessory(l, "eyewear-school-square-frames", CostumeType.Eyewear, PKThemeType.School, AccessoryKind.SquareGlasses, Of(navy, white));
         Accessory(l, "eyewear-casual-cat-eye", CostumeType.Eyewear, PKThemeType.Casual, AccessoryKind.CatEyeShades, Of(ink, new SKColor(120, 90, 110)));
@@ -540,13 +540,13 @@ public static class CostumeCatalogue
         Accessory(l, "headclip-beach-hibiscus", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.HibiscusClip, Of(coral, sunshine));
         Accessory(l, "headclip-beach-starfish", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.StarfishClips, Of(coral, sunshine));
         Accessory(l, "headclip-prom-pearls", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.PearlClips, Of(pearl, gold));
-        Accessory(l, "headclip-prom-crystal-butterflies", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.ButterflyClips, Of(silver, lavender));
+        Accessory(l, "headclip-prom-satin-rose", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.RoseClip, Of(blush, pearl));
         Accessory(l, "headclip-school-stars", CostumeType.Headclip, PKThemeType.School, AccessoryKind.StarClips, Of(sunshine, seaBlue));
         Accessory(l, "headclip-school-snap-clips", CostumeType.Headclip, PKThemeType.School, AccessoryKind.BarClips, Of(berry, navy));
         Accessory(l, "headclip-casual-butterfly-clips", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.ButterflyClips, Of(lilac, mint));
         Accessory(l, "headclip-casual-daisies", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.DaisyClips, Of(white, mustard));
         Accessory(l, "headclip-club-lightning-bolts", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.LightningClips, Of(silver, electric));
-        Accessory(l, "headclip-club-neon-stars", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.StarClips, Of(neonPink, electric));
+        Accessory(l, "headclip-club-neon-hearts", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.NeonHeartClips, Of(neonPink, electric));
         Accessory(l, "headclip-bed-satin-bow-clip", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.BowClip, Of(softPink, white));
         Accessory(l, "headclip-bed-moon-and-star", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.MoonClip, Of(butter, cloud));
     }
@@ -554,7 +554,7 @@ public static class CostumeCatalogue
     private static void Headphones(List<CostumeDesign> l)
     {
         Accessory(l, "headphone-beach-seashell", CostumeType.Headphone, PKThemeType.Beach, AccessoryKind.ShellHeadphones, Of(peachCream, aqua));
-        Accessory(l, "headphone-beach-sporty-over-ear", CostumeType.Headphone, PKThemeType.Beach, AccessoryKind.OverEarHeadphones, Of(aqua, coral));
+        Accessory(l, "headphone-beach-citrus-slices", CostumeType.Headphone, PKThemeType.Beach, AccessoryKind.CitrusHeadphones, Of(new SKColor(255, 176, 96), aqua));
         Accessory(l, "headphone-prom-pearl-headphones", CostumeType.Headphone, PKThemeType.Prom, AccessoryKind.PearlHeadphones, Of(blush, pearl));
         Accessory(l, "headphone-prom-faux-fur-earmuffs", CostumeType.Headphone, PKThemeType.Prom, AccessoryKind.FluffyEarmuffs, Of(pearl, champagne));
         Accessory(l, "headphone-school-retro-foam", CostumeType.Headphone, PKThemeType.School, AccessoryKind.RetroHeadphones, Of(berry, navy));
