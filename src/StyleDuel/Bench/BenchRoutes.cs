@@ -69,11 +69,14 @@ internal static class BenchRoutes
         var show = battle.show!;
         var stagesFrom = ConfigFactory.pkBattleStartDelay;
         var stagesTo = battle.resultTime - LoopMargin;
-        yield return tour.Until("the first stage", () => show.Elapsed(false) >= stagesFrom + 0.5f, 20f);
-        tour.Arrive();
+        // Arrived at the first loop, once every stage has played and made what it keeps (effects, pooled comments).
         while (show.IsActive())
         {
-            if (show.Elapsed(false) >= stagesTo) show.Goto(stagesFrom, andPlay: true);
+            if (show.Elapsed(false) >= stagesTo)
+            {
+                show.Goto(stagesFrom, andPlay: true);
+                tour.Arrive();
+            }
             yield return null;
         }
     }
