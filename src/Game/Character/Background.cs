@@ -11,11 +11,19 @@ namespace Game;
 public sealed class Background : MonoCached
 {
     [SerializeField] private Vector2 _size = new(20f, 20f);
+    [SerializeField] private BackgroundArt? _art;
 
     /// <summary>Width and height of the background art in world units.</summary>
     public Vector2 size
     {
         get => _size;
         set => _size = value;
+    }
+
+    /// <summary>The drawing behind the art, so it can be drawn again at the window's pixel size; null for fixed art.</summary>
+    public BackgroundArt? art
+    {
+        get => _art;
+        set => _art = value;
     }
 }

@@ -19,6 +19,9 @@ public static class AppWindow
         });
     }
 
+    /// <summary>True when a real window is attached (false on the headless host).</summary>
+    public static bool hasWindow => s_window != null;
+
     public static bool isFullScreen => s_window?.isFullScreen ?? s_fullScreen;
 
     /// <summary>The size of the icon last set, or null.</summary>

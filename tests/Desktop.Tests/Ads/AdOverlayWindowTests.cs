@@ -80,7 +80,7 @@ public sealed class AdOverlayWindowTests(WindowFixture window) : IDisposable
         var target = view.sceneObject.transform.Find(path) ?? throw new InvalidOperationException($"'{path}' is not in the advertisement.");
         var rect = (RectTransform)target;
         var centre = rect.TransformPoint(new Vector3(rect.rect.center, 0f));
-        using var pointer = SyntheticPointer.TryOpen(out _);
+        using var pointer = SyntheticInput.TryOpen(out _);
         if (pointer == null)
         {
             target.sceneObject.GetComponent<Button>()!.onClick.Invoke();
@@ -175,7 +175,7 @@ public sealed class AdOverlayWindowTests(WindowFixture window) : IDisposable
         Assert.True(FramePixels.Distance(frame.At(onCard), s_game) > 100, "the banner's card is not at the bottom");
         frame.AssertColour(s_game, above, what: "the game above the banner");
 
-        using var pointer = SyntheticPointer.TryOpen(out var reason);
+        using var pointer = SyntheticInput.TryOpen(out var reason);
         Skip.If(pointer == null, reason);
         pointer!.MoveTo(GameView.CanvasToWindow(new Vector2(0f, 0f)));
         window.Step(3);

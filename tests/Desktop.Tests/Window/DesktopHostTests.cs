@@ -43,7 +43,7 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         frame.AssertColour(FrameRenderer.defaultBackground, new Vector2Int(700, 300), what: "right of the canvas");
         frame.AssertColour(new Color32(220, 0, 0, 255), new Vector2Int(400, 300), what: "the canvas");
 
-        using var pointer = SyntheticPointer.TryOpen(out var reason);
+        using var pointer = SyntheticInput.TryOpen(out var reason);
         Skip.If(pointer == null, reason);
         pointer!.MoveTo(new Vector2(400f, 150f));
         window.StepUntil("the pointer at (400, 150)", () => Input.mousePosition == new Vector2(400f, 150f), 30, () => $"the pointer is at {Input.mousePosition}");

@@ -56,4 +56,15 @@ public sealed class FramePixels(byte[] rgb, int width, int height)
         var actual = At(p);
         Assert.True(Distance(actual, expected) <= tolerance, $"{what ?? "pixel"} at ({p.x}, {p.y}) is {actual}, expected about {expected}");
     }
+
+    /// <summary>Down both outer columns the frame is drawn stage (many colours), not one flat bar colour.</summary>
+    public void AssertNoFlatEdges(string where)
+    {
+        foreach (var x in (int[])[4, width - 5])
+        {
+            var colours = new HashSet<Color32>();
+            for (var y = 0; y < height; y += 4) colours.Add(this[x, y]);
+            Assert.True(colours.Count > 12, $"{where}: the column at x = {x} is flat ({colours.Count} colours)");
+        }
+    }
 }

@@ -46,25 +46,14 @@ public sealed class LandscapeWindowTests(WindowFixture window) : IDisposable
         Assert.Same(screens.home.btnPK, FocusNavigator.focused);
         Run(0.5);
         Shot("landscape-home-focus");
-        AssertNoBars(window.ReadFrame(), "the home studio");
+        window.ReadFrame().AssertNoFlatEdges("the home studio");
 
         AppWindow.SetFullScreen(true);
         window.StepUntil("fullscreen", () => GameView.windowWidth > 1600 || GameView.windowHeight > 900, 60);
         Run(0.5);
         Shot("fullscreen-home-focus");
-        AssertNoBars(window.ReadFrame(), "in fullscreen");
+        window.ReadFrame().AssertNoFlatEdges("in fullscreen");
         Assert.Same(screens.home.btnPK, FocusNavigator.focused);
-    }
-
-    /// <summary>Down both outer columns the frame is drawn stage (many colours), not one flat bar colour.</summary>
-    private static void AssertNoBars(FramePixels frame, string where)
-    {
-        foreach (var x in (int[])[4, frame.width - 5])
-        {
-            var colours = new HashSet<Color32>();
-            for (var y = 0; y < frame.height; y += 4) colours.Add(frame[x, y]);
-            Assert.True(colours.Count > 12, $"{where}: the column at x = {x} is flat ({colours.Count} colours)");
-        }
     }
 
     private void Run(double seconds)

@@ -91,7 +91,7 @@ public sealed class TestCanvasTests : IDisposable
     public void A_real_click_on_the_button_changes_its_label()
     {
         var canvas = Show();
-        using var pointer = SyntheticPointer.TryOpen(out var reason);
+        using var pointer = SyntheticInput.TryOpen(out var reason);
         Skip.If(pointer == null, reason);
         var centre = GameView.CanvasToWindow(new Vector2(0f, 800f));
 
@@ -116,7 +116,7 @@ public sealed class TestCanvasTests : IDisposable
     public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         var canvas = Show();
-        using var pointer = SyntheticPointer.TryOpen(out var reason);
+        using var pointer = SyntheticInput.TryOpen(out var reason);
         Skip.If(pointer == null, reason);
         var view = TestCanvas.WindowRect(canvas.viewport);
         pointer!.MoveTo(new Vector2(view.x + view.width / 2, view.y + view.height / 2));

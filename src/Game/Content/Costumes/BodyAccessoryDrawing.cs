@@ -82,7 +82,7 @@ public static class BodyAccessoryDrawing
                 {
                     using var wrap = new SKPath();
                     wrap.AddRoundRect(new SKRect(-nh - 22f * u, -12f * u, nh + 22f * u, 18f * u), 14f * u, 14f * u);
-                    var knit = p with { pattern = FabricPattern.Knit };
+                    var knit = p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Knit } : p;
                     GarmentPaint.Fabric(c, wrap, knit, u);
                     using var end = Poly(new SKPoint(nh - 2f * u, 10f * u), new SKPoint(nh + 18f * u, 10f * u), new SKPoint(nh + 22f * u, 96f * u), new SKPoint(nh + 2f * u, 98f * u));
                     GarmentPaint.Fabric(c, end, knit, u);
@@ -124,6 +124,12 @@ public static class BodyAccessoryDrawing
                     }
                     break;
                 }
+            case < AccessoryKind.VelvetChoker:
+                NecklaceDrawing.DrawNecklace(c, b, kind, p, u);
+                break;
+            default:
+                ScarfDrawing.Draw(c, b, kind, p, u);
+                break;
         }
     }
 
@@ -191,7 +197,7 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Line(c, new SKPoint(-3f * u, y + 10f * u), new SKPoint(3f * u, y + 10f * u), new SKColor(150, 110, 50), 0.9f * u);
                     break;
                 }
-            default:
+            case AccessoryKind.LaceChoker:
                 {
                     c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(230) });
                     GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Lace }, u);
@@ -201,6 +207,9 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Bow(c, new SKPoint(0f, y + 2f * u), 12f * u, p.accent, u * 0.6f);
                     break;
                 }
+            default:
+                NecklaceDrawing.DrawChoker(c, b, kind, p, u);
+                break;
         }
     }
 
@@ -215,6 +224,15 @@ public static class BodyAccessoryDrawing
             {
                 case AccessoryKind.AngelWings:
                     DrawAngelWing(c, p, u);
+                    break;
+                case AccessoryKind.CherubWings:
+                    // The same feathered wing, small and set a little higher, as a cherub's.
+                    c.Translate(0f, -16f * u);
+                    c.Scale(0.7f);
+                    DrawAngelWing(c, p, u);
+                    break;
+                case AccessoryKind.SeashellWings or AccessoryKind.PaperWings or AccessoryKind.HeartWings:
+                    WingDrawing.DrawOne(c, kind, p, u);
                     break;
                 case AccessoryKind.ButterflyWings:
                     {
@@ -372,7 +390,7 @@ public static class BodyAccessoryDrawing
                     tail.CubicTo(90f * u, 20f * u, 130f * u, 120f * u, 100f * u, 200f * u);
                     tail.CubicTo(80f * u, 150f * u, 60f * u, 90f * u, 0f, 24f * u);
                     tail.Close();
-                    GarmentPaint.Fabric(c, tail, p with { pattern = FabricPattern.Plain }, u);
+                    GarmentPaint.Fabric(c, tail, p, u);
                     using var tip = new SKPath();
                     tip.MoveTo(118f * u, 140f * u);
                     tip.CubicTo(124f * u, 170f * u, 112f * u, 190f * u, 100f * u, 200f * u);
@@ -383,6 +401,9 @@ public static class BodyAccessoryDrawing
                         GarmentPaint.Fold(c, new SKPoint((40f + i * 14f) * u, (20f + i * 26f) * u), new SKPoint((52f + i * 14f) * u, (34f + i * 28f) * u), new SKPoint((56f + i * 12f) * u, (52f + i * 28f) * u), p, u, 0.5f);
                     break;
                 }
+            case >= AccessoryKind.MermaidTail and <= AccessoryKind.DinoTail:
+                TailDrawing.Draw(c, b, kind, p, u);
+                break;
             default:
                 {
                     using var tail = new SKPath();
@@ -434,7 +455,7 @@ public static class BodyAccessoryDrawing
     /// <summary>The part of a cape behind the body, in the neck-base frame.</summary>
     public static void DrawCapeBack(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
     {
-        var length = b.torsoLength + b.crotchY + b.thigh.length * (kind == AccessoryKind.VelvetCape ? 1.5f : 0.8f);
+        var length = CapeLength(b, kind);
         var top = b.shoulderHalf + 6f * u;
         var bottom = top + length * 0.32f;
         using var cape = new SKPath();
@@ -445,15 +466,11 @@ public static class BodyAccessoryDrawing
         cape.QuadTo(bottom * 0.9f, length * 0.6f, top + 4f * u, b.shoulderY + 20f * u);
         cape.QuadTo(top, 0f, b.neckWidth * 0.5f + 4f * u, -4f * u);
         cape.Close();
-        var fabric = kind switch
+        var fabric = CapeFabric(kind, p);
+        var opacity = CapeOpacity(kind);
+        if (opacity < 255)
         {
-            AccessoryKind.HoloCape => p with { pattern = FabricPattern.Sequins },
-            AccessoryKind.BlanketCape => p with { pattern = FabricPattern.Clouds },
-            _ => p with { pattern = FabricPattern.Satin },
-        };
-        if (kind == AccessoryKind.HoloCape)
-        {
-            c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(215) });
+            c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(opacity) });
             GarmentPaint.Fabric(c, cape, fabric, u);
             c.Restore();
         }
@@ -467,37 +484,107 @@ public static class BodyAccessoryDrawing
             GarmentPaint.Fold(c, new SKPoint(t * top * 0.9f, b.shoulderY + 40f * u), new SKPoint(t * bottom * 0.7f, length * 0.6f), new SKPoint(t * bottom, length + 6f * u), p, u, 0.8f);
         }
         c.Restore();
-        if (kind == AccessoryKind.BlanketCape)
+        if (kind is AccessoryKind.BlanketCape or AccessoryKind.Capelet or AccessoryKind.HoodedCape)
         {
             using var edge = new SKPath();
             edge.MoveTo(-bottom, length);
             edge.QuadTo(0f, length + 20f * u, bottom, length);
             GarmentPaint.Seam(c, edge, p.accent, u * 1.5f);
         }
+        if (kind == AccessoryKind.HoodedCape)
+        {
+            // The hood lies folded down on the back, its rim showing round the neck.
+            using var hood = new SKPath();
+            hood.AddRoundRect(new SKRect(-b.shoulderHalf * 0.62f, -8f * u, b.shoulderHalf * 0.62f, 34f * u), 20f * u, 20f * u);
+            GarmentPaint.Fabric(c, hood, fabric with { main = GarmentPalette.Shade(p.main, 0.1f) }, u);
+        }
     }
+
+    /// <summary>How far a cape falls below the neck base.</summary>
+    internal static float CapeLength(GarmentBody b, AccessoryKind kind) => kind switch
+    {
+        AccessoryKind.Capelet => b.torsoLength * 0.72f,
+        _ => b.torsoLength + b.crotchY + b.thigh.length * kind switch
+        {
+            AccessoryKind.VelvetCape => 1.5f,
+            AccessoryKind.GraduationCape => 1.55f,
+            AccessoryKind.SheerCape => 1.35f,
+            AccessoryKind.HoodedCape => 1.0f,
+            _ => 0.8f,
+        },
+    };
+
+    /// <summary>A cape's cloth: its own weave where the palette prints none.</summary>
+    internal static GarmentPalette CapeFabric(AccessoryKind kind, GarmentPalette p) => kind switch
+    {
+        AccessoryKind.HoloCape => p with { pattern = FabricPattern.Sequins },
+        AccessoryKind.BlanketCape => p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Clouds } : p,
+        AccessoryKind.SheerCape => p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Tulle } : p,
+        AccessoryKind.Capelet or AccessoryKind.HoodedCape when p.pattern != FabricPattern.Plain => p,
+        _ => p with { pattern = FabricPattern.Satin },
+    };
+
+    /// <summary>How much of what is behind a cape shows through it (255: none).</summary>
+    internal static byte CapeOpacity(AccessoryKind kind) => kind switch
+    {
+        AccessoryKind.HoloCape => 215,
+        AccessoryKind.SheerCape => 150,
+        _ => 255,
+    };
 
     /// <summary>The part of a cape over the shoulders, in the neck-base frame.</summary>
     public static void DrawCapeFront(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
     {
         var nh = b.neckWidth * 0.5f;
+        // A capelet's shoulders come further down the chest; the older capes keep their satin fronts.
+        var drop = kind == AccessoryKind.Capelet ? 20f * u : 0f;
+        var fabric = kind is AccessoryKind.VelvetCape or AccessoryKind.HoloCape ? p with { pattern = FabricPattern.Satin } : CapeFabric(kind, p);
+        var opacity = CapeOpacity(kind) < 255 && kind != AccessoryKind.HoloCape ? CapeOpacity(kind) : (byte)255;
+        if (opacity < 255) c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(opacity) });
         foreach (var s in CostumeSlots.sides)
         {
             using var flap = new SKPath();
             flap.MoveTo(s * (nh + 1f * u), -6f * u);
-            flap.QuadTo(s * (b.shoulderHalf + 8f * u), -4f * u, s * (b.shoulderHalf + 12f * u), b.shoulderY + 22f * u);
-            flap.QuadTo(s * (b.shoulderHalf * 0.6f), b.shoulderY + 30f * u, s * 6f * u, b.shoulderY + 16f * u);
+            flap.QuadTo(s * (b.shoulderHalf + 8f * u), -4f * u, s * (b.shoulderHalf + 12f * u), b.shoulderY + 22f * u + drop);
+            flap.QuadTo(s * (b.shoulderHalf * 0.6f), b.shoulderY + 30f * u + drop, s * 6f * u, b.shoulderY + 16f * u + drop * 0.6f);
             flap.Close();
-            var fabric = kind == AccessoryKind.BlanketCape ? p with { pattern = FabricPattern.Clouds } : p with { pattern = FabricPattern.Satin };
             GarmentPaint.Fabric(c, flap, fabric, u);
             if (kind == AccessoryKind.VelvetCape)
                 FootDrawing.Fluff(c, new SKRect(s > 0 ? nh : -b.shoulderHalf - 10f * u, -10f * u, s > 0 ? b.shoulderHalf + 10f * u : -nh, 4f * u), GarmentPalette.Mix(p.accent, SKColors.White, 0.6f), u);
         }
-        if (kind == AccessoryKind.BlanketCape)
-            GarmentPaint.Bow(c, new SKPoint(0f, b.shoulderY + 14f * u), 26f * u, p.accent, u);
-        else
+        if (opacity < 255) c.Restore();
+        switch (kind)
         {
-            using var clasp = Oval(0f, b.shoulderY + 14f * u, 6f * u, 6f * u);
-            GarmentPaint.Metal(c, clasp, kind == AccessoryKind.HoloCape ? p.accent : new SKColor(240, 214, 150), u);
+            case AccessoryKind.BlanketCape or AccessoryKind.SheerCape or AccessoryKind.Capelet:
+                GarmentPaint.Bow(c, new SKPoint(0f, b.shoulderY + 14f * u + drop * 0.6f), 26f * u, p.accent, u);
+                break;
+            case AccessoryKind.HoodedCape:
+                foreach (var s in CostumeSlots.sides)
+                {
+                    GarmentPaint.Line(c, new SKPoint(s * 5f * u, b.shoulderY + 12f * u), new SKPoint(s * 9f * u, b.shoulderY + 52f * u), GarmentPalette.Shade(p.accent, 0.3f), 2.2f * u);
+                    using var toggle = Oval(s * 9f * u, b.shoulderY + 54f * u, 3f * u, 4f * u);
+                    GarmentPaint.Solid(c, toggle, p.accent, u * 0.5f);
+                }
+                break;
+            default:
+                {
+                    if (kind == AccessoryKind.GraduationCape) Stole(c, b, p, u);
+                    using var clasp = Oval(0f, b.shoulderY + 14f * u, 6f * u, 6f * u);
+                    GarmentPaint.Metal(c, clasp, kind == AccessoryKind.HoloCape ? p.accent : new SKColor(240, 214, 150), u);
+                    break;
+                }
+        }
+    }
+
+    /// <summary>A graduate's stole: two satin bands in the accent colour hanging from the collar down the front.</summary>
+    private static void Stole(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        var nh = b.neckWidth * 0.5f;
+        foreach (var s in CostumeSlots.sides)
+        {
+            using var band = Poly(new SKPoint(s * (nh + 1f * u), -6f * u), new SKPoint(s * (nh + 13f * u), -4f * u),
+                new SKPoint(s * (nh + 11f * u), 122f * u), new SKPoint(s * (nh + 5f * u), 114f * u), new SKPoint(s * (nh - 1f * u), 122f * u));
+            GarmentPaint.Fabric(c, band, new GarmentPalette(p.accent, p.main, FabricPattern.Satin), u);
         }
     }
 
@@ -621,6 +708,12 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Metal(c, clasp, p.accent, u * 0.7f);
                     break;
                 }
+            case AccessoryKind.ShellPurse:
+                ShellPurse(c, p, u);
+                break;
+            case AccessoryKind.StarPillow:
+                StarPillow(c, p, u);
+                break;
             case AccessoryKind.HeartBag:
                 {
                     using var handle = new SKPath();
@@ -657,6 +750,64 @@ public static class BodyAccessoryDrawing
                     break;
                 }
         }
+    }
+
+    /// <summary>A clamshell purse on a fine cord: a ribbed scallop fan with a pearl at its hinge.</summary>
+    private static void ShellPurse(SKCanvas c, GarmentPalette p, float u)
+    {
+        var hinge = new SKPoint(0f, 92f * u);
+        const float radius = 50f;
+        const int ribs = 7;
+        foreach (var s in CostumeSlots.sides)
+        {
+            using var cord = new SKPath();
+            cord.MoveTo(0f, 0f);
+            cord.QuadTo(s * 18f * u, 20f * u, s * 30f * u, 58f * u);
+            GarmentPaint.Line(c, cord, GarmentPalette.Shade(p.accent, 0.4f), 2.6f * u);
+            GarmentPaint.Line(c, cord, p.accent, 1.4f * u);
+        }
+        SKPoint Rim(float t, float r)
+        {
+            var a = (200f + t * 140f) * MathF.PI / 180f;
+            return new SKPoint(hinge.X + MathF.Cos(a) * r * u, hinge.Y + MathF.Sin(a) * r * 0.92f * u);
+        }
+        using var shell = new SKPath();
+        shell.MoveTo(hinge);
+        shell.LineTo(Rim(0f, radius));
+        for (var i = 0; i < ribs; i++)
+        {
+            var mid = Rim((i + 0.5f) / ribs, radius + 7f);
+            shell.QuadTo(mid, Rim((i + 1f) / ribs, radius));
+        }
+        shell.Close();
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Shader = SKShader.CreateRadialGradient(hinge, radius * 1.1f * u,
+            [GarmentPalette.Shade(p.main, 0.12f), p.main, GarmentPalette.Mix(p.main, SKColors.White, 0.55f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        c.DrawPath(shell, fill);
+        for (var i = 1; i < ribs; i++)
+            GarmentPaint.Line(c, hinge, Rim(i / (float)ribs, radius - 2f), p.shade.WithAlpha(170), 1.6f * u);
+        GarmentPaint.Sheen(c, shell, 0.5f);
+        GarmentPaint.Outline(c, shell, p.outline, u);
+        using var pearl = Oval(hinge.X, hinge.Y - 3f * u, 6f * u, 6f * u);
+        GarmentPaint.Metal(c, pearl, new SKColor(250, 246, 242), u * 0.6f);
+    }
+
+    /// <summary>A puffy star cushion with a sleepy face, carried by a ribbon loop.</summary>
+    private static void StarPillow(SKCanvas c, GarmentPalette p, float u)
+    {
+        GarmentPaint.Line(c, new SKPoint(0f, 0f), new SKPoint(0f, 20f * u), GarmentPalette.Shade(p.accent, 0.35f), 4.4f * u);
+        GarmentPaint.Line(c, new SKPoint(0f, 0f), new SKPoint(0f, 20f * u), p.accent, 3f * u);
+        var centre = new SKPoint(0f, 62f * u);
+        using var star = NecklaceDrawing.RoundStar(centre, 44f * u);
+        GarmentPaint.Fabric(c, star, p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Satin } : p, u);
+        using var inner = NecklaceDrawing.RoundStar(centre, 36f * u);
+        GarmentPaint.Seam(c, inner, GarmentPalette.Shade(p.main, 0.3f), u * 0.7f);
+        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2f * u, Color = new SKColor(84, 64, 104, 230), StrokeCap = SKStrokeCap.Round };
+        foreach (var s in CostumeSlots.sides)
+            c.DrawArc(new SKRect(centre.X + s * 10f * u - 5f * u, centre.Y - 2f * u, centre.X + s * 10f * u + 5f * u, centre.Y + 6f * u), 0f, 180f, false, ink);
+        using var blush = new SKPaint { IsAntialias = true, Color = new SKColor(255, 150, 170, 120) };
+        foreach (var s in CostumeSlots.sides) c.DrawOval(centre.X + s * 18f * u, centre.Y + 9f * u, 5f * u, 3f * u, blush);
+        GarmentPaint.Bow(c, new SKPoint(0f, 22f * u), 20f * u, p.accent, u * 0.7f);
     }
 
     /// <summary>Gloves, bangles or a watch in the hand bone's frame (the wrist at the origin).</summary>
@@ -725,6 +876,9 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Line(c, new SKPoint(0f, -6f * u), new SKPoint(2.4f * u, -6f * u), new SKColor(80, 70, 90), 0.9f * u);
                     break;
                 }
+            default:
+                WristAndWaistDrawing.DrawWrist(c, b, kind, p, u);
+                break;
         }
         _ = side;
     }
@@ -732,6 +886,11 @@ public static class BodyAccessoryDrawing
     /// <summary>A belt at the waist, in the hips bone's frame.</summary>
     public static void DrawBelt(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
     {
+        if (kind != AccessoryKind.ShellBelt)
+        {
+            WristAndWaistDrawing.DrawBelt(c, b, kind, p, u);
+            return;
+        }
         var y = b.hipsWaistY + 10f * u;
         var hw = b.PelvisHalfAt(10f * u) + 5f * u;
         using var cord = new SKPath();
@@ -750,10 +909,9 @@ public static class BodyAccessoryDrawing
             shell.Close();
             GarmentPaint.Solid(c, shell, i % 2 == 0 ? p.main : p.patternInk, u * 0.6f);
         }
-        _ = kind;
     }
 
-    private static void Beads(SKCanvas c, float nh, float depth, int count, float r, Func<int, SKColor> color)
+    internal static void Beads(SKCanvas c, float nh, float depth, int count, float r, Func<int, SKColor> color)
     {
         for (var i = 0; i < count; i++)
         {
@@ -763,7 +921,7 @@ public static class BodyAccessoryDrawing
         }
     }
 
-    private static void Cord(SKCanvas c, float nh, float depth, SKColor color, float width)
+    internal static void Cord(SKCanvas c, float nh, float depth, SKColor color, float width)
     {
         using var path = new SKPath();
         path.MoveTo(-nh, 0f);
@@ -772,7 +930,7 @@ public static class BodyAccessoryDrawing
     }
 
     /// <summary>A point on the necklace curve from (−nh, 0) through (0, depth) to (nh, 0), at fraction <paramref name="t"/>.</summary>
-    private static SKPoint Along(float nh, float depth, float t)
+    internal static SKPoint Along(float nh, float depth, float t)
     {
         var mt = 1f - t;
         var x = mt * mt * -nh + t * t * nh;
@@ -780,7 +938,7 @@ public static class BodyAccessoryDrawing
         return new SKPoint(x, y);
     }
 
-    private static void Bloom(SKCanvas c, SKPoint at, float r, SKColor color, float u)
+    internal static void Bloom(SKCanvas c, SKPoint at, float r, SKColor color, float u)
     {
         for (var k = 0; k < 5; k++)
         {

@@ -10,6 +10,10 @@ public static class CostumeSheets
 {
     private static readonly CostumeType[] s_posed = [CostumeType.Shirt, CostumeType.Pants, CostumeType.Skirt, CostumeType.Dress, CostumeType.Jacket, CostumeType.Boots, CostumeType.Socks];
 
+    // Head wear rides the head bone; posed close-ups show it stays on the head as it tilts and turns.
+    private static readonly CostumeType[] s_posedOnHead = [CostumeType.Hat, CostumeType.Headband, CostumeType.Headclip, CostumeType.Headphone,
+        CostumeType.Earring, CostumeType.Eyewear, CostumeType.Mask, CostumeType.Blindfold];
+
     /// <summary>Adds the grids of <paramref name="designs"/>, and the icon sheet when <paramref name="rig"/> is known.</summary>
     public static void AddTo(ModelSheet sheet, IReadOnlyList<CostumeDesign> designs, ModelRig? rig)
     {
@@ -24,6 +28,12 @@ public static class CostumeSheets
             var items = designs.Where(d => d.type == type && d.parentSkin == null)
                 .Select((d, i) => Worn(d) with { animation = RigAnimations.pose[i % RigAnimations.pose.Count], time = 0.7f }).ToList();
             sheet.AddGrid($"Posed {type}", items);
+        }
+        foreach (var type in s_posedOnHead)
+        {
+            var items = designs.Where(d => d.type == type && d.parentSkin == null)
+                .Select((d, i) => Worn(d) with { animation = RigAnimations.pose[i % RigAnimations.pose.Count], time = 0.7f }).ToList();
+            if (items.Count > 0) sheet.AddGrid($"Posed {type}", items, closeUp: true);
         }
         foreach (var theme in Enum.GetValues<PKThemeType>().Where(t => t != PKThemeType.None))
         {

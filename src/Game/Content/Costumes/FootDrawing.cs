@@ -38,37 +38,39 @@ public static class FootDrawing
         SockStyle.KneeHigh => b.shin.length * 0.08f,
         SockStyle.LaceAnkle => b.shin.length * 0.86f,
         SockStyle.Fuzzy => b.shin.length * 0.5f,
+        SockStyle.Ankle => b.shin.length * 0.74f,
         _ => 0f,
     };
 
     /// <summary>Whether the socks reach up the thigh.</summary>
-    public static bool ReachesThigh(SockStyle style) => style is SockStyle.FishnetStockings or SockStyle.StripedOverKnee;
+    public static bool ReachesThigh(SockStyle style) => style is SockStyle.FishnetStockings or SockStyle.StripedOverKnee or SockStyle.SheerStockings;
 
     /// <summary>How far a sock stands off the leg.</summary>
     public static float SockEase(SockStyle style, float u) => style == SockStyle.Fuzzy ? 4f * u : 0.8f * u;
 
     /// <summary>
     /// The width every piece of a sock is lit across, centred on the leg, so the thigh, shin and foot pieces meet in
-    /// the same tone. Sheer fishnet pieces meet flat, edge to edge, as overlapping net would show darker.
+    /// the same tone. Sheer stocking pieces meet flat, edge to edge, as overlapping net would show darker.
     /// </summary>
     private static float SockAcross(GarmentBody b, SockStyle style, float u) => b.shin.WidthAt(0f) * 0.5f + SockEase(style, u);
 
-    private static bool Sheer(SockStyle style) => style == SockStyle.FishnetStockings;
+    private static bool Sheer(SockStyle style) => style is SockStyle.FishnetStockings or SockStyle.SheerStockings;
 
     /// <summary>The thigh part of stockings, from mid thigh to the knee.</summary>
     public static void DrawSockThigh(SKCanvas c, GarmentBody b, SockStyle style, GarmentPalette p, float u, float side)
     {
-        var top = b.thigh.length * (style == SockStyle.FishnetStockings ? 0.4f : 0.55f);
+        var top = b.thigh.length * (Sheer(style) ? 0.4f : 0.55f);
         using var leg = LimbTube(b.thigh, b.thigh.length, 0.8f * u, 0f, false, !Sheer(style), top);
         var lw = GarmentPaint.LineWidth(u);
         PaintSock(c, leg, style, p, u, side, SockAcross(b, style, u), new SKPoint(0f, b.thigh.length), float.NegativeInfinity,
             Sheer(style) ? b.thigh.length - lw : float.PositiveInfinity);
         var hw = b.thigh.WidthAt(top) * 0.5f + 1.5f * u;
         using var band = Box(-hw, top - 1f * u, hw, top + 9f * u);
-        if (style == SockStyle.FishnetStockings)
+        if (Sheer(style))
         {
-            GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Lace, main = p.main }, u);
-            using var scallop = new SKPaint { IsAntialias = true, Color = p.main };
+            var lace = style == SockStyle.FishnetStockings ? p.main : p.accent;
+            GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Lace, main = lace }, u);
+            using var scallop = new SKPaint { IsAntialias = true, Color = lace };
             for (var x = -hw; x <= hw; x += 5f * u) c.DrawCircle(x, top - 1f * u, 2.6f * u, scallop);
         }
         else GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Knit, main = p.accent }, u);
@@ -107,6 +109,12 @@ public static class FootDrawing
                     }
                     frill.Close();
                     GarmentPaint.Fabric(c, frill, p with { pattern = FabricPattern.Lace, main = p.accent }, u);
+                    break;
+                }
+            case SockStyle.Ankle:
+                {
+                    using var cuff = Box(-hw, top, hw, top + 11f * u);
+                    GarmentPaint.Fabric(c, cuff, p with { pattern = FabricPattern.Knit, main = p.accent }, u);
                     break;
                 }
             case SockStyle.Fuzzy:
@@ -151,6 +159,16 @@ public static class FootDrawing
                 c.DrawLine(x, bounds.Top, x - h * 0.6f, bounds.Bottom, net);
             c.Restore();
             GarmentPaint.OutlineBetween(c, shape, p.main.WithAlpha(160), u * 0.6f, outlineFrom, outlineTo);
+            return;
+        }
+        if (style == SockStyle.SheerStockings)
+        {
+            // A thin veil of colour, darker at the sides where the leg turns away, and a soft shine down the front.
+            using var veil = new SKPaint { IsAntialias = true, Color = p.main.WithAlpha(105) };
+            c.DrawPath(shape, veil);
+            GarmentPaint.SideShade(c, shape, p.deepShade.WithAlpha(90), right: side < 0f, 0.3f, across);
+            GarmentPaint.SideShade(c, shape, p.deepShade.WithAlpha(90), right: side > 0f, 0.3f, across);
+            GarmentPaint.OutlineBetween(c, shape, p.main.WithAlpha(170), u * 0.6f, outlineFrom, outlineTo);
             return;
         }
         GarmentPaint.Fabric(c, shape, p, u, outline: false, across, origin);

@@ -12,6 +12,7 @@ public static class SockProfileDrawing
     public static float Top(SockStyle style) => style switch
     {
         SockStyle.LaceAnkle => -74f,
+        SockStyle.Ankle => -104f,
         SockStyle.Fuzzy => -150f,
         SockStyle.KneeHigh => -236f,
         _ => -330f,
@@ -27,6 +28,7 @@ public static class SockProfileDrawing
         var thick = style == SockStyle.Fuzzy ? 6f : 0f;
         using var sock = Outline(top, thick);
         if (style == SockStyle.FishnetStockings) Net(c, sock, p, w);
+        else if (style == SockStyle.SheerStockings) Veil(c, sock, p, w);
         else
         {
             GarmentPaint.Fabric(c, sock, p, w, outline: false);
@@ -67,6 +69,20 @@ public static class SockProfileDrawing
                     GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Lace }, w);
                     using var scallop = new SKPaint { IsAntialias = true, Color = p.main };
                     for (var x = cx - half; x <= cx + half; x += 7f) c.DrawCircle(x, top, 3.4f, scallop);
+                    break;
+                }
+            case SockStyle.SheerStockings:
+                {
+                    using var band = Band(cx, half + 1f, top, 22f);
+                    GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Lace, main = p.accent }, w);
+                    using var scallop = new SKPaint { IsAntialias = true, Color = p.accent };
+                    for (var x = cx - half; x <= cx + half; x += 7f) c.DrawCircle(x, top, 3.4f, scallop);
+                    break;
+                }
+            case SockStyle.Ankle:
+                {
+                    using var band = Band(cx, half, top, 22f);
+                    GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Knit, main = p.accent }, w);
                     break;
                 }
             case SockStyle.LaceAnkle:
@@ -116,6 +132,15 @@ public static class SockProfileDrawing
         var path = new SKPath();
         path.AddRect(new SKRect(cx - half - 1f, top - 1f, cx + half + 1f, top + depth));
         return path;
+    }
+
+    private static void Veil(SKCanvas c, SKPath sock, GarmentPalette p, float w)
+    {
+        using var veil = new SKPaint { IsAntialias = true, Color = p.main.WithAlpha(120) };
+        c.DrawPath(sock, veil);
+        GarmentPaint.SideShade(c, sock, p.deepShade.WithAlpha(100), right: true, 0.3f);
+        GarmentPaint.Sheen(c, sock, 0.4f);
+        GarmentPaint.Outline(c, sock, p.main.WithAlpha(210), w);
     }
 
     private static void Net(SKCanvas c, SKPath sock, GarmentPalette p, float w)

@@ -8,4 +8,6 @@ public enum SockStyle
     Fuzzy,
     FishnetStockings,
     StripedOverKnee,
+    Ankle,
+    SheerStockings,
 }

@@ -12,8 +12,8 @@ namespace Game;
 public static class StageArt
 {
     /// <summary>
-    /// Pixel width of a background: portrait, the window's own size; the art is soft enough to be scaled up on a
-    /// larger screen, and seven of them then fit two atlas pages.
+    /// Pixel width of a background as baked: portrait, the first window's own size, so seven of them fit two atlas
+    /// pages; a window of another size has the shown one drawn again at its own pixels (<see cref="BackgroundResolution"/>).
     /// </summary>
     public const int BackgroundWidth = 540;
 
@@ -34,6 +34,9 @@ public static class StageArt
 
     public const int WingsHeight = BackgroundHeight / 2;
     public const int WingsWidth = (int)(WingsHeight * WidestAspect);
+
+    /// <summary>The name of the child that carries a background's wings.</summary>
+    public const string WingsName = "Wings";
 
     /// <summary>How much the wings fade toward the stage's haze at the seam and at the far edges.</summary>
     private const float WashNearSeam = 0.34f;
@@ -81,14 +84,15 @@ public static class StageArt
         var backgrounds = CreateBackgroundBook(types).Bake(cache);
         var wings = CreateWingsBook(types).Bake(cache);
         var thumbnails = CreateThumbnailBook(types).Bake(cache);
-        s_home = CreateTemplate(StageScene.Home.name, backgrounds.GetSprite(StageScene.Home.name), wings.GetSprite(StageScene.Home.name + "-wings"));
+        s_home = CreateTemplate(StageScene.Home.name, backgrounds.GetSprite(StageScene.Home.name), wings.GetSprite(StageScene.Home.name + "-wings"),
+            new BackgroundArt(StageScene.Home));
         var templates = new Dictionary<PKThemeType, Background>();
         foreach (var theme in themes)
         {
             var scene = StageScene.For(theme.type);
             if (!templates.TryGetValue(theme.type, out var template))
             {
-                template = CreateTemplate(scene.name, backgrounds.GetSprite(scene.name), wings.GetSprite(scene.name + "-wings"));
+                template = CreateTemplate(scene.name, backgrounds.GetSprite(scene.name), wings.GetSprite(scene.name + "-wings"), new BackgroundArt(scene));
                 templates.Add(theme.type, template);
             }
             theme.background = template;
@@ -107,13 +111,15 @@ public static class StageArt
 
     /// <summary>
     /// A background template: the sprite centred on the object, sized in world units; with <paramref name="wings"/>,
-    /// a child behind it carries the stage on to the sides, so a landscape window shows no flat bars.
+    /// a child behind it carries the stage on to the sides, so a landscape window shows no flat bars; with
+    /// <paramref name="art"/>, the stage can draw it again at another pixel size.
     /// </summary>
-    public static Background CreateTemplate(string name, Sprite sprite, Sprite? wings = null)
+    public static Background CreateTemplate(string name, Sprite sprite, Sprite? wings = null, BackgroundArt? art = null)
     {
         var root = SceneObject.CreateTemplate("Background " + name);
         var background = root.AddComponent<Background>();
         background.size = new Vector2(sprite.rect.width / sprite.pixelsPerUnit, sprite.rect.height / sprite.pixelsPerUnit);
+        background.art = art;
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         // Behind the models and everything else in the world.
@@ -124,7 +130,7 @@ public static class StageArt
 
     private static void AddWings(SceneObject root, Sprite background, Sprite wings)
     {
-        var child = new SceneObject("Wings", root.transform);
+        var child = new SceneObject(WingsName, root.transform);
         var renderer = child.AddComponent<SpriteRenderer>();
         renderer.sprite = wings;
         renderer.sortingOrder = -1001;
@@ -134,7 +140,7 @@ public static class StageArt
     }
 
     private static ArtPiece WingsPiece(StageScene scene) =>
-        new(scene.name + "-wings", WingsWidth, WingsHeight, new Vector2(0.5f, 0.5f), canvas => PaintWings(canvas, scene))
+        new(scene.name + "-wings", WingsWidth, WingsHeight, new Vector2(0.5f, 0.5f), canvas => PaintWings(canvas, scene, WingsWidth, WingsHeight))
         {
             pixelsPerUnit = BackgroundPixelsPerUnit / 2f,
         };
@@ -144,11 +150,11 @@ public static class StageArt
     /// run on without a step), then washed toward the stage's haze more and more away from the middle, so the repeated
     /// props read as the soft, out-of-focus rest of the room rather than as copies.
     /// </summary>
-    private static void PaintWings(SKCanvas canvas, StageScene scene)
+    internal static void PaintWings(SKCanvas canvas, StageScene scene, int width, int height)
     {
-        const float tileHeight = WingsHeight;
-        const float tileWidth = tileHeight * BackgroundWidth / BackgroundHeight;
-        var centreLeft = (WingsWidth - tileWidth) / 2f;
+        float tileHeight = height;
+        var tileWidth = tileHeight * BackgroundWidth / BackgroundHeight;
+        var centreLeft = (width - tileWidth) / 2f;
         var copies = (int)MathF.Ceiling(centreLeft / tileWidth);
         for (var i = -copies; i <= copies; i++)
         {
@@ -162,21 +168,21 @@ public static class StageArt
             Paint(canvas, scene, (int)tileWidth, (int)tileHeight);
             canvas.Restore();
         }
-        Wash(canvas, centreLeft, tileWidth);
+        Wash(canvas, centreLeft, tileWidth, width, height);
     }
 
-    private static void Wash(SKCanvas canvas, float centreLeft, float tileWidth)
+    private static void Wash(SKCanvas canvas, float centreLeft, float tileWidth, int width, int height)
     {
         var haze = new SKColor(252, 240, 246);
         SKColor At(float share) => haze.WithAlpha((byte)(255 * share));
-        var seamLeft = centreLeft / WingsWidth;
-        var seamRight = (centreLeft + tileWidth) / WingsWidth;
+        var seamLeft = centreLeft / width;
+        var seamRight = (centreLeft + tileWidth) / width;
         using var paint = new SKPaint { IsAntialias = false };
         // Clear over the middle copy (hidden behind the sharp background), rising from nothing at its edges so no step shows.
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(WingsWidth, 0),
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, 0),
             [At(WashAtEdge), At(WashNearSeam), At(0f), At(0f), At(WashNearSeam), At(WashAtEdge)],
             [0f, seamLeft * 0.7f, seamLeft, seamRight, 1f - (1f - seamRight) * 0.7f, 1f], SKShaderTileMode.Clamp);
-        canvas.DrawRect(new SKRect(0, 0, WingsWidth, WingsHeight), paint);
+        canvas.DrawRect(new SKRect(0, 0, width, height), paint);
     }
 
     private static ArtPiece Piece(StageScene scene, int width, int height, float pixelsPerUnit, string suffix = "") =>
@@ -185,7 +191,7 @@ public static class StageArt
             pixelsPerUnit = pixelsPerUnit,
         };
 
-    private static void Paint(SKCanvas canvas, StageScene scene, int width, int height)
+    internal static void Paint(SKCanvas canvas, StageScene scene, int width, int height)
     {
         canvas.Save();
         canvas.ClipRect(new SKRect(0, 0, width, height));

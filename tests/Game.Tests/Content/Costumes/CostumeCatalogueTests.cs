@@ -60,6 +60,32 @@ public sealed class CostumeCatalogueTests
         Assert.True(hairStyles >= 3, $"{theme} hair styles: {hairStyles}");
     }
 
+    // A themed battle asks for pieces of its theme in every slot, so each accessory slot holds two per theme.
+    [Theory]
+    [InlineData(CostumeType.Hat)]
+    [InlineData(CostumeType.Headband)]
+    [InlineData(CostumeType.Headclip)]
+    [InlineData(CostumeType.Earring)]
+    [InlineData(CostumeType.Headphone)]
+    [InlineData(CostumeType.Eyewear)]
+    [InlineData(CostumeType.Mask)]
+    [InlineData(CostumeType.Blindfold)]
+    [InlineData(CostumeType.Bag)]
+    [InlineData(CostumeType.Socks)]
+    [InlineData(CostumeType.Necklace)]
+    [InlineData(CostumeType.Choker)]
+    [InlineData(CostumeType.Scarf)]
+    [InlineData(CostumeType.Wing)]
+    [InlineData(CostumeType.Tail)]
+    [InlineData(CostumeType.Cloak)]
+    [InlineData(CostumeType.Accessory)]
+    public void Every_theme_has_two_pieces_in_every_accessory_slot(CostumeType type)
+    {
+        var lacking = s_themes.Select(t => (theme: t, count: s_designs.Count(d => d.type == type && d.theme == t)))
+            .Where(x => x.count < 2).Select(x => $"{x.theme}: {x.count}").ToList();
+        Assert.True(lacking.Count == 0, $"{type} lacks pieces for {string.Join(", ", lacking)}");
+    }
+
     [Fact]
     public void Every_hair_skin_suits_a_theme()
     {

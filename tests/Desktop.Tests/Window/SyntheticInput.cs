@@ -6,18 +6,18 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Real X input for the window through the XTest extension: the events go through the X server, GLFW and raylib
-/// exactly as a mouse's would. <see cref="TryOpen"/> gives null (and a reason) where XTest is not there.
+/// exactly as a mouse's and a keyboard's would. <see cref="TryOpen"/> gives null (and a reason) where XTest is not there.
 /// </summary>
-internal sealed partial class SyntheticPointer : IDisposable
+internal sealed partial class SyntheticInput : IDisposable
 {
     private readonly IntPtr _display;
 
-    private SyntheticPointer(IntPtr display)
+    private SyntheticInput(IntPtr display)
     {
         _display = display;
     }
 
-    public static SyntheticPointer? TryOpen(out string reason)
+    public static SyntheticInput? TryOpen(out string reason)
     {
         reason = string.Empty;
         if (!OperatingSystem.IsLinux())
@@ -39,7 +39,7 @@ internal sealed partial class SyntheticPointer : IDisposable
                 _ = XCloseDisplay(display);
                 return null;
             }
-            return new SyntheticPointer(display);
+            return new SyntheticInput(display);
         }
         catch (DllNotFoundException e)
         {
@@ -65,6 +65,23 @@ internal sealed partial class SyntheticPointer : IDisposable
         Flush();
     }
 
+    /// <summary>Presses (true) or releases (false) the key of an X keysym (<see cref="Keys"/>).</summary>
+    public void Key(uint keysym, bool press)
+    {
+        var code = XKeysymToKeycode(_display, keysym);
+        if (code == 0) throw new InvalidOperationException($"The X server maps no key to keysym 0x{keysym:X}.");
+        _ = XTestFakeKeyEvent(_display, code, press ? 1 : 0, 0);
+        Flush();
+    }
+
+    /// <summary>X keysyms of the keys the tests press.</summary>
+    public static class Keys
+    {
+        public const uint F11 = 0xFFC8;
+        public const uint Return = 0xFF0D;
+        public const uint AltLeft = 0xFFE9;
+    }
+
     private void Flush() => _ = XSync(_display, 0);
 
     public void Dispose() => _ = XCloseDisplay(_display);
@@ -83,6 +100,12 @@ internal sealed partial class SyntheticPointer : IDisposable
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(IntPtr display, nuint keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
