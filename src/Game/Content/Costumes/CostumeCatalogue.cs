@@ -275,7 +275,7 @@ public static class CostumeCatalogue
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-aqua", Of(electric, butter, FabricPattern.Plain, seaBlue));
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-sunset", Of(sunshine, neonPink, FabricPattern.Plain, coral));
         Accessory(l, "wing-bed-fairy", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.FairyWings, Of(lilac, cloud));
-        Accessory(l, "wing-bed-luna-moth", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.ButterflyWings, Of(mint, butter, FabricPattern.Plain, palm));
+        Accessory(l, "wing-bed-luna-moth", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.MothWings, Of(mint, butter, FabricPattern.Plain, palm));
     }
 
     private static void Dress(List<CostumeDesign> l, string skin, PKThemeType theme, TopCut bodice, SkirtCut skirt, GarmentPalette palette, GarmentPalette? skirtPalette = null) =>
