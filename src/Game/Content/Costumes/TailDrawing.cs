@@ -48,17 +48,17 @@ public static class TailDrawing
         var tip = End(spine, out var along, out var across);
         using var fin = new SKPath();
         fin.MoveTo(At(tip, along, across, -4f, 0f, u));
-        fin.QuadTo(At(tip, along, across, 10f, 24f, u), At(tip, along, across, 36f, 30f, u));
-        fin.QuadTo(At(tip, along, across, 20f, 4f, u), At(tip, along, across, 26f, -2f, u));
-        fin.QuadTo(At(tip, along, across, 22f, -8f, u), At(tip, along, across, 34f, -30f, u));
-        fin.QuadTo(At(tip, along, across, 8f, -24f, u), At(tip, along, across, -4f, 0f, u));
+        fin.QuadTo(At(tip, along, across, 10f, 30f, u), At(tip, along, across, 40f, 36f, u));
+        fin.QuadTo(At(tip, along, across, 22f, 4f, u), At(tip, along, across, 28f, -2f, u));
+        fin.QuadTo(At(tip, along, across, 24f, -10f, u), At(tip, along, across, 38f, -36f, u));
+        fin.QuadTo(At(tip, along, across, 8f, -30f, u), At(tip, along, across, -4f, 0f, u));
         fin.Close();
         using var fill = new SKPaint { IsAntialias = true };
         fill.Shader = SKShader.CreateLinearGradient(tip, At(tip, along, across, 36f, 0f, u),
             [p.accent, GarmentPalette.Mix(p.accent, SKColors.White, 0.5f)], SKShaderTileMode.Clamp);
         c.DrawPath(fin, fill);
-        foreach (var side in new[] { -22f, -10f, 10f, 22f })
-            GarmentPaint.Line(c, tip, At(tip, along, across, 28f, side, u), GarmentPalette.Shade(p.accent, 0.3f).WithAlpha(150), 1.2f * u);
+        foreach (var side in new[] { -26f, -12f, 12f, 26f })
+            GarmentPaint.Line(c, tip, At(tip, along, across, 32f, side, u), GarmentPalette.Shade(p.accent, 0.3f).WithAlpha(150), 1.2f * u);
         GarmentPaint.Outline(c, fin, p.accentOutline, u);
     }
 

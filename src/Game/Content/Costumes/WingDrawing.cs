@@ -58,7 +58,7 @@ public static class WingDrawing
     private static void Paper(SKCanvas c, GarmentPalette p, float u)
     {
         var root = new SKPoint(6f * u, -6f * u);
-        SKPoint[] rim = [new(164f * u, -124f * u), new(150f * u, -40f * u), new(122f * u, 34f * u), new(60f * u, 96f * u)];
+        SKPoint[] rim = [new(140f * u, -100f * u), new(132f * u, -30f * u), new(108f * u, 34f * u), new(56f * u, 86f * u)];
         for (var i = 0; i < rim.Length - 1; i++)
         {
             using var facet = GarmentShapes.Poly(root, rim[i], rim[i + 1]);
