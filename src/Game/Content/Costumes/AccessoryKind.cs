@@ -14,6 +14,7 @@ public enum AccessoryKind
     Mortarboard,
     BucketHat,
     SleepBonnet,
+    SunVisor,
     Fascinator,
 
     // Headbands, clips, headphones
@@ -26,6 +27,7 @@ public enum AccessoryKind
     CatEarBand,
     SequinHeadband,
     BearEarBand,
+    PaddedHeadband,
     FlowerCrown,
     PearlClips,
     StarClips,
@@ -36,6 +38,8 @@ public enum AccessoryKind
     DaisyClips,
     LightningClips,
     MoonClip,
+    RoseClip,
+    NeonHeartClips,
     HibiscusClip,
     OverEarHeadphones,
     CatEarHeadphones,
@@ -44,6 +48,8 @@ public enum AccessoryKind
     RetroHeadphones,
     LedHeadphones,
     CloudHeadphones,
+    CitrusHeadphones,
+    StickerHeadphones,
     FluffyEarmuffs,
 
     // Face
@@ -57,6 +63,7 @@ public enum AccessoryKind
     PixelShades,
     StarShades,
     HalfMoonReaders,
+    OctagonShades,
     CatEyeShades,
     Masquerade,
     FeatherMasquerade,

@@ -16,6 +16,7 @@ public static partial class HeadwearDrawing
         AccessoryKind.Aviators => Teardrop(cx, cy, side, u),
         AccessoryKind.ButterflyShades => ButterflyLens(cx, cy, side, u),
         AccessoryKind.HalfMoonReaders => HalfMoon(cx, cy, u),
+        AccessoryKind.OctagonShades => Octagon(cx, cy, 13f * u),
         _ => CatEye(cx, cy, side, u),
     };
 
@@ -24,6 +25,7 @@ public static partial class HeadwearDrawing
         AccessoryKind.RoundGlasses => 2.4f,
         AccessoryKind.SquareGlasses => 3.6f,
         AccessoryKind.Aviators or AccessoryKind.RoundSunnies or AccessoryKind.HalfMoonReaders => 1.9f,
+        AccessoryKind.OctagonShades => 1.3f,
         _ => 3f,
     };
 
@@ -67,6 +69,50 @@ public static partial class HeadwearDrawing
         path.ArcTo(new SKRect(cx - 12f * u, cy - 13f * u, cx + 12f * u, cy + 7f * u), 0f, 180f, false);
         path.Close();
         return path;
+    }
+
+    /// <summary>An eight-sided lens with flat top and sides.</summary>
+    private static SKPath Octagon(float cx, float cy, float r)
+    {
+        var path = new SKPath();
+        for (var k = 0; k < 8; k++)
+        {
+            var a = (22.5f + k * 45f) * MathF.PI / 180f;
+            var pt = new SKPoint(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r * 0.9f);
+            if (k == 0) path.MoveTo(pt); else path.LineTo(pt);
+        }
+        path.Close();
+        return path;
+    }
+
+    /// <summary>A gem at the outer top corner of a rimless lens, where the temple is fixed.</summary>
+    private static void CornerGems(SKCanvas c, float cx, float cy, float side, float u)
+    {
+        using var gem = Oval(cx + side * 11f * u, cy - 5f * u, 2.6f * u, 2.6f * u);
+        GarmentPaint.Metal(c, gem, SKColors.White, u * 0.4f);
+        AccessoryMotifs.Glint(c, new SKPoint(cx + side * 11f * u, cy - 5f * u), 4.5f * u, SKColors.White.WithAlpha(230));
+    }
+
+    /// <summary>A pearl chain hung from both temples, falling past the jaw to run on behind the neck.</summary>
+    private static void PearlChain(SKCanvas c, GarmentBody b, float y, float u)
+    {
+        foreach (var s in CostumeSlots.sides)
+        {
+            var from = new SKPoint(s * (b.headHalf + 1f * u), y - 5f * u);
+            var to = new SKPoint(s * b.headHalf * 0.62f, b.chinY + 22f * u);
+            var bend = new SKPoint(s * (b.headHalf + 8f * u), b.chinY - 4f * u);
+            using var chain = new SKPath();
+            chain.MoveTo(from);
+            chain.QuadTo(bend, to);
+            GarmentPaint.Line(c, chain, new SKColor(226, 200, 130), 0.9f * u);
+            for (var t = 0.08f; t <= 1f; t += 0.11f)
+            {
+                var q = 1f - t;
+                var at = new SKPoint(q * q * from.X + 2f * q * t * bend.X + t * t * to.X, q * q * from.Y + 2f * q * t * bend.Y + t * t * to.Y);
+                using var pearl = Oval(at.X, at.Y, 2.3f * u, 2.3f * u);
+                GarmentPaint.Metal(c, pearl, new SKColor(250, 244, 240), u * 0.4f);
+            }
+        }
     }
 
     /// <summary>Three little stones along a butterfly lens's upper wing.</summary>

@@ -51,6 +51,7 @@ public static partial class HeadwearDrawing
                 case AccessoryKind.PearlHeadphones: PearlCup(c, at, p, u); break;
                 case AccessoryKind.RetroHeadphones: FoamCup(c, at, s, p, u); break;
                 case AccessoryKind.LedHeadphones: LightRingCup(c, at, p, u); break;
+                case AccessoryKind.CitrusHeadphones: CitrusCup(c, at, p, u); break;
                 default: CloudCup(c, at, s, p, u); break;
             }
         }
@@ -148,6 +149,30 @@ public static partial class HeadwearDrawing
         GarmentPaint.Line(c, ring, GarmentPalette.Mix(p.accent, SKColors.White, 0.7f), 1f * u);
     }
 
+    /// <summary>A cup painted as a citrus slice: rind, pith and juicy segments.</summary>
+    private static void CitrusCup(SKCanvas c, SKPoint at, GarmentPalette p, float u)
+    {
+        var r = 15f * u;
+        using var rind = Oval(at.X, at.Y, r, r);
+        GarmentPaint.Solid(c, rind, p.main, u);
+        using var pith = Oval(at.X, at.Y, r - 2.6f * u, r - 2.6f * u);
+        GarmentPaint.Solid(c, pith, new SKColor(255, 250, 236), u * 0.4f, outline: false);
+        var juice = GarmentPalette.Mix(p.main, new SKColor(255, 236, 150), 0.35f);
+        const int segments = 8;
+        for (var k = 0; k < segments; k++)
+        {
+            var a0 = k * 360f / segments + 5f;
+            using var wedge = new SKPath();
+            wedge.MoveTo(at.X + MathF.Cos(a0 * MathF.PI / 180f) * 1.6f * u, at.Y + MathF.Sin(a0 * MathF.PI / 180f) * 1.6f * u);
+            wedge.ArcTo(new SKRect(at.X - r + 4.2f * u, at.Y - r + 4.2f * u, at.X + r - 4.2f * u, at.Y + r - 4.2f * u), a0, 360f / segments - 10f, false);
+            wedge.Close();
+            using var rounded = AccessoryMotifs.Rounded(wedge, 1.6f * u);
+            GarmentPaint.Solid(c, rounded, juice, u * 0.3f, outline: false);
+        }
+        using var shine = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(150) };
+        c.DrawCircle(at.X - 5f * u, at.Y - 6f * u, 1.8f * u, shine);
+    }
+
     /// <summary>A puffy cloud for a cup, a tiny star pinned to it.</summary>
     private static void CloudCup(SKCanvas c, SKPoint at, float s, GarmentPalette p, float u)
     {
@@ -155,5 +180,24 @@ public static partial class HeadwearDrawing
         GarmentPaint.Solid(c, cloud, p.main, u);
         using var star = TopDrawing.StarPath(new SKPoint(at.X + s * 10f * u, at.Y + 2f * u), 5f * u);
         GarmentPaint.Metal(c, star, new SKColor(255, 226, 140), u * 0.5f);
+    }
+
+    /// <summary>Stickers on over-ear cups: a heart on one side, a star and a little bolt on the other, each with its white die-cut edge.</summary>
+    private static void CupStickers(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        var x = b.hatBandHalf + 2f * u;
+        var y = b.earY + 2f * u;
+        using var heart = FabricPatterns.HeartPath(new SKPoint(-x, y - 2f * u), 7f * u);
+        Sticker(c, heart, p.accent, u);
+        using var star = TopDrawing.StarPath(new SKPoint(x, y - 6f * u), 7.5f * u);
+        Sticker(c, star, p.patternInk, u);
+        using var bolt = AccessoryMotifs.Bolt(new SKPoint(x + 1f * u, y + 9f * u), 5.5f * u);
+        Sticker(c, bolt, SKColors.White, u);
+    }
+
+    private static void Sticker(SKCanvas c, SKPath shape, SKColor color, float u)
+    {
+        GarmentPaint.Line(c, shape, SKColors.White, 3.4f * u);
+        GarmentPaint.Solid(c, shape, color, u * 0.5f);
     }
 }

@@ -146,6 +146,9 @@ public static partial class HeadwearDrawing
             case AccessoryKind.SleepBonnet:
                 SleepBonnet(c, b, p, u);
                 break;
+            case AccessoryKind.SunVisor:
+                SunVisor(c, b, p, u);
+                break;
         }
     }
 
@@ -308,6 +311,9 @@ public static partial class HeadwearDrawing
             case AccessoryKind.SequinHeadband:
                 SequinHeadband(c, b, p, u);
                 break;
+            case AccessoryKind.PaddedHeadband:
+                PaddedHeadband(c, b, p, u);
+                break;
             case AccessoryKind.StarfishClips:
                 StarfishClips(c, b, p, u);
                 break;
@@ -323,13 +329,23 @@ public static partial class HeadwearDrawing
             case AccessoryKind.MoonClip:
                 MoonClip(c, b, p, u);
                 break;
+            case AccessoryKind.RoseClip:
+                RoseClip(c, b, p, u);
+                break;
+            case AccessoryKind.NeonHeartClips:
+                NeonHeartClips(c, b, p, u);
+                break;
             case AccessoryKind.OverEarHeadphones:
             case AccessoryKind.CatEarHeadphones:
             case AccessoryKind.FluffyEarmuffs:
                 Headphones(c, b, kind, p, u);
                 break;
+            case AccessoryKind.StickerHeadphones:
+                Headphones(c, b, kind, p, u);
+                CupStickers(c, b, p, u);
+                break;
             case AccessoryKind.ShellHeadphones or AccessoryKind.PearlHeadphones or AccessoryKind.RetroHeadphones
-                or AccessoryKind.LedHeadphones or AccessoryKind.CloudHeadphones:
+                or AccessoryKind.LedHeadphones or AccessoryKind.CloudHeadphones or AccessoryKind.CitrusHeadphones:
                 ShapedHeadphones(c, b, kind, p, u);
                 break;
         }
@@ -437,6 +453,7 @@ public static partial class HeadwearDrawing
             c.DrawCircle(s * x - 4f * u, lensY - 4f * u, 2.4f * u, glint);
             GarmentPaint.Line(c, lens, p.main, FrameWidth(kind) * u);
             if (kind == AccessoryKind.ButterflyShades) Rhinestones(c, s * x, y, s, p, u);
+            if (kind == AccessoryKind.OctagonShades) CornerGems(c, s * x, y, s, u);
         }
         using var bridge = new SKPath();
         bridge.MoveTo(-x + 10f * u, lensY - 2f * u);
@@ -446,6 +463,7 @@ public static partial class HeadwearDrawing
             GarmentPaint.Line(c, new SKPoint(-x + 6f * u, y - 8f * u), new SKPoint(x - 6f * u, y - 8f * u), p.main, 1.8f * u);
         foreach (var s in CostumeSlots.sides)
             GarmentPaint.Line(c, new SKPoint(s * (x + 11f * u), lensY - 3f * u), new SKPoint(s * (b.headHalf + 1f * u), y - 5f * u), p.main, 2.2f * u);
+        if (kind == AccessoryKind.OctagonShades) PearlChain(c, b, y, u);
     }
 
     private static SKPath CatEye(float cx, float cy, float side, float u)

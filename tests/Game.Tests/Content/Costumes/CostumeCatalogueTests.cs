@@ -75,6 +75,10 @@ public sealed class CostumeCatalogueTests
     [InlineData(CostumeType.Necklace)]
     [InlineData(CostumeType.Choker)]
     [InlineData(CostumeType.Scarf)]
+    [InlineData(CostumeType.Wing)]
+    [InlineData(CostumeType.Tail)]
+    [InlineData(CostumeType.Cloak)]
+    [InlineData(CostumeType.Accessory)]
     public void Every_theme_has_two_pieces_in_every_accessory_slot(CostumeType type)
     {
         var lacking = s_themes.Select(t => (theme: t, count: s_designs.Count(d => d.type == type && d.theme == t)))
