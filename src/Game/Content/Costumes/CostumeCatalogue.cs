@@ -250,7 +250,7 @@ public static class CostumeCatalogue
         Accessory(l, "earring-beach-shells", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.ShellEarrings, Of(peachCream, coral));
         Accessory(l, "earring-beach-starfish-studs", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.StarfishStuds, Of(coral, sunshine));
         Accessory(l, "earring-prom-crystal-drops", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.CrystalDrops, Of(new SKColor(190, 210, 255), white));
-        Accessory(l, "earring-prom-chandelier", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.ChandelierDrops, Of(new SKColor(200, 214, 255), roseGold));
+        Accessory(l, "earring-prom-chandelier", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.ChandelierDrops, Of(new SKColor(172, 192, 255), roseGold));
         Accessory(l, "earring-school-star-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.StarStuds, Of(gold, white));
         Accessory(l, "earring-school-pearl-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.PearlStuds, Of(pearl, white));
         Accessory(l, "earring-casual-heart-drops", CostumeType.Earring, PKThemeType.Casual, AccessoryKind.HeartDrops, Of(rosePink, gold));
