@@ -48,6 +48,7 @@ public static class FocusNavigator
     private static bool s_arrowsClaimed;
     private static Rect s_focusBounds;
     private static Vector2 s_lastMouse;
+    private static Vector2Int s_lastWindow;
     private static bool s_hasMouse;
     private static MoveDirection? s_padDirection;
     private static float s_repeatIn;
@@ -267,11 +268,17 @@ public static class FocusNavigator
     // A tap that went down and up between two frames still counts for its frame.
     private static bool IsDown(GamepadButton button) => Input.GetGamepadButton(button) || Input.GetGamepadButtonDown(button);
 
-    /// <summary>True when the mouse moved or was pressed this frame.</summary>
+    /// <summary>
+    /// True when the mouse moved or was pressed this frame. A window that changed size or went fullscreen moves the
+    /// pointer within it without the player touching the mouse: that is not a move.
+    /// </summary>
     private static bool PointerTookOver()
     {
         var position = Input.mousePosition;
-        var moved = s_hasMouse && Vector2.DistanceSquared(position, s_lastMouse) > MouseMoveThreshold * MouseMoveThreshold;
+        var window = new Vector2Int(GameView.windowWidth, GameView.windowHeight);
+        var resized = window != s_lastWindow;
+        s_lastWindow = window;
+        var moved = s_hasMouse && !resized && Vector2.DistanceSquared(position, s_lastMouse) > MouseMoveThreshold * MouseMoveThreshold;
         if (moved || !s_hasMouse) s_lastMouse = position;
         s_hasMouse = true;
         return moved || Input.GetMouseButtonDown(0);
@@ -373,6 +380,7 @@ public static class FocusNavigator
         s_focusBounds = default;
         s_hasMouse = false;
         s_lastMouse = Vector2.Zero;
+        s_lastWindow = default;
         s_padDirection = null;
         s_repeatIn = 0f;
         focusChanged = null;

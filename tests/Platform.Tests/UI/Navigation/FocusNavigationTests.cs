@@ -256,6 +256,23 @@ public sealed class FocusNavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_window_going_fullscreen_under_a_still_mouse_keeps_focus_shown()
+    {
+        Grid();
+        _scene.FocusOn(Find("r1c1"));
+
+        // The window grows around the pointer: it now sits elsewhere in the window's pixels, untouched.
+        GameView.SetWindowSize(1920, 1080);
+        _host.input.MoveTo(new Vector2(-500, 300));
+        EventsScene.Settle(_host);
+        Assert.Equal("r1c1", _scene.focusedName);
+
+        _host.input.MoveTo(new Vector2(-400, 200));
+        EventsScene.Settle(_host);
+        Assert.Null(_scene.focusedName);
+    }
+
+    [Fact]
     public void A_click_leaves_the_clicked_control_as_the_start_for_the_keys()
     {
         Grid();
