@@ -30,14 +30,14 @@ wait_for() {
   return 1
 }
 
-# focus_to KEY PATTERN [PRESSES]: presses KEY until the focused control's path matches PATTERN.
+# focus_to KEY PATTERN [PRESSES]: presses KEY until the focused control's path ends with PATTERN (a regular expression).
 focus_to() {
   local key=$1 pattern=$2 limit=${3:-20} i
   for ((i = 0; i < limit; i++)); do
-    state | grep -Eq "\"focus\":\"[^\"]*($pattern)[^\"]*\"" && return 0
+    state | grep -Eq "\"focus\":\"[^\"]*($pattern)\"" && return 0
     press "$key"
   done
-  state | grep -Eq "\"focus\":\"[^\"]*($pattern)[^\"]*\"" && return 0
+  state | grep -Eq "\"focus\":\"[^\"]*($pattern)\"" && return 0
   echo "$key never brought focus to /$pattern/; state: $(state)" >&2
   return 1
 }
