@@ -103,6 +103,7 @@ public sealed class GameContent
         }
         if (s_background is { } background)
         {
+            LoadPhase.Enter("content: waiting for the worker");
             while (!background.isDone) yield return background.progress;
             s_background = null;
             s_loaded = background.Result();
@@ -136,17 +137,8 @@ public sealed class GameContent
 
     private static void WarmUpCode()
     {
-        var game = typeof(GameContent).Assembly;
-        foreach (var type in game.GetTypes())
-            if (!type.IsAbstract && IsSavedBlock(type)) PDataHelper.Prepare(type);
-        CodeWarmup.Prepare(game, typeof(UINode).Assembly, typeof(Ombrel.SplashScene).Assembly, typeof(EngineObject).Assembly);
-    }
-
-    private static bool IsSavedBlock(Type type)
-    {
-        for (var t = type.BaseType; t != null; t = t.BaseType)
-            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(PDataBlock<>)) return true;
-        return false;
+        SavedBlockWarmup.Start();
+        CodeWarmup.Prepare(typeof(GameContent).Assembly, typeof(UINode).Assembly, typeof(Ombrel.SplashScene).Assembly, typeof(EngineObject).Assembly);
     }
 
     /// <summary>What the main thread sets up before the build (registries other code reads from the main thread).</summary>

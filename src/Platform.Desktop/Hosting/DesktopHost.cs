@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -149,7 +150,9 @@ public sealed class DesktopHost : EngineHost
     /// In the first frame after a scene replaced the one before, just before it draws, collects what the old scene
     /// left and frees the GPU copies of its pictures, so they are gone before the new scene uploads its own. Only the
     /// last frame's draw list still names them by then, and it is done with. Frames allocate nothing, so without this
-    /// no collection would ever come, and a splash screen's pages would stay on the GPU for the whole game.
+    /// no collection would ever come, and a splash screen's pages would stay on the GPU for the whole game. The
+    /// collection is a full, compacting one that hands the freed memory back to the system: loading leaves tens of
+    /// megabytes of dead buffers (decoding, synthesis, building) that would otherwise stay resident for good.
     /// </summary>
     private void ReleaseLeftScene()
     {
@@ -159,7 +162,8 @@ public sealed class DesktopHost : EngineHost
         _shownScene = scene;
         if (!replaced) return;
         FrameRenderer.lastFrame.Clear();
-        GC.Collect();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         renderer.SweepTextures();
     }

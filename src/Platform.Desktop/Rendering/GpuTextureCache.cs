@@ -21,6 +21,17 @@ internal sealed class GpuTextureCache : IDisposable
 
     public int count => _all.Count;
 
+    /// <summary>The bytes of every picture and render target on the GPU now (what a software driver keeps in memory).</summary>
+    public long bytes
+    {
+        get
+        {
+            var sum = 0L;
+            foreach (var gpu in _all) sum += gpu.bytes;
+            return sum;
+        }
+    }
+
     /// <summary>Returned by <see cref="Resolve"/> while a texture's first pixels are still being read: draw nothing with it yet.</summary>
     public const uint NotReady = 0;
 
@@ -153,6 +164,7 @@ internal sealed class GpuTextureCache : IDisposable
         }
         gpu.target = target;
         gpu.id = target.Texture.Id;
+        gpu.bytes = (long)texture.width * texture.height * 4;
         SetSampling(gpu.id);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -214,17 +226,30 @@ internal sealed class GpuTextureCache : IDisposable
         }
     }
 
-    /// <summary>Uploads one changed region (a label's slot on a shared page) through a reused scratch buffer.</summary>
+    /// <summary>
+    /// Uploads one changed region (a label's slot on a shared page): rows as wide as the texture straight from its
+    /// pixels, narrower ones through a small scratch buffer a band of rows at a time, so the buffer never grows to
+    /// the size of a page.
+    /// </summary>
     private unsafe void UploadRegion(Texture2D texture, GpuTexture gpu, byte[] pixels, RectInt region)
     {
         var bpp = texture.bytesPerPixel;
-        var rowBytes = region.width * bpp;
-        var needed = rowBytes * region.height;
-        if (_scratch.Length < needed) _scratch = new byte[Math.Max(needed, _scratch.Length * 2)];
-        for (var y = 0; y < region.height; y++)
-            Buffer.BlockCopy(pixels, ((region.y + y) * texture.width + region.x) * bpp, _scratch, y * rowBytes, rowBytes);
         var format = texture.format == TextureFormat.RGBA32 ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8;
-        fixed (byte* data = _scratch) Rlgl.UpdateTexture(gpu.id, region.x, region.y, region.width, region.height, format, data);
+        if (region.x == 0 && region.width == texture.width)
+        {
+            fixed (byte* data = &pixels[region.y * texture.width * bpp]) Rlgl.UpdateTexture(gpu.id, 0, region.y, region.width, region.height, format, data);
+            return;
+        }
+        var rowBytes = region.width * bpp;
+        var bandRows = Math.Max(1, _scratch.Length / rowBytes);
+        if (bandRows == 1 && _scratch.Length < rowBytes) _scratch = new byte[rowBytes];
+        for (var top = 0; top < region.height; top += bandRows)
+        {
+            var rows = Math.Min(bandRows, region.height - top);
+            for (var y = 0; y < rows; y++)
+                Buffer.BlockCopy(pixels, ((region.y + top + y) * texture.width + region.x) * bpp, _scratch, y * rowBytes, rowBytes);
+            fixed (byte* data = _scratch) Rlgl.UpdateTexture(gpu.id, region.x, region.y + top, region.width, rows, format, data);
+        }
     }
 
     private static unsafe void UploadArray(Texture2D texture, GpuTexture gpu, byte[] pixels)
@@ -251,7 +276,9 @@ internal sealed class GpuTextureCache : IDisposable
             return;
         }
         gpu.id = Rlgl.LoadTexture(data, texture.width, texture.height, format, 1);
-        if (gpu.id != 0) SetSampling(gpu.id);
+        if (gpu.id == 0) return;
+        gpu.bytes = texture.pixelByteCount;
+        SetSampling(gpu.id);
     }
 
     private static void SetSampling(uint id)
@@ -280,6 +307,7 @@ internal sealed class GpuTextureCache : IDisposable
             Rlgl.UnloadTexture(gpu.id);
         }
         gpu.id = 0;
+        gpu.bytes = 0;
     }
 
     public void Dispose()
