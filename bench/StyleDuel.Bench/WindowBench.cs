@@ -28,6 +28,11 @@ public static class WindowBench
         if (runs == 1)
         {
             var (game, bare, quads) = Measure(screen, frames, dataFolder);
+            if (BenchScreens.unreachable is { } why)
+            {
+                Console.Error.WriteLine($"{screen.name}: not measured: {why}.");
+                return 1;
+            }
             Console.WriteLine(game.Describe($"game {screen.name}"));
             Console.WriteLine(bare.Describe($"bare loop, same {quads} quads"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{RatioLabel}{game.medianMs / bare.medianMs:0.00}"));

@@ -83,7 +83,7 @@ internal static class DesktopLaunch
                 host.Run();
             }
         }
-        return 0;
+        return BenchTour.failure == null ? 0 : 1;
     }
 
     private static IReadOnlyList<ScriptStep>? ReadScript(IReadOnlyList<string> args)

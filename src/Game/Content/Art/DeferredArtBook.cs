@@ -39,8 +39,8 @@ public sealed class DeferredArtBook
 
     /// <summary>
     /// The atlas of <paramref name="book"/>: loaded from <paramref name="cache"/> when it holds the book, otherwise one
-    /// whose pages draw the book when first asked for their pixels. A book whose pieces differ in size, or are
-    /// trimmed, is drawn at once as <see cref="ArtBook.Bake"/> does.
+    /// whose pages draw the book when first asked for their pixels. A book whose pieces differ in size, are trimmed
+    /// or have page groups is drawn at once as <see cref="ArtBook.Bake"/> does.
     /// </summary>
     public static DeferredArtBook Bake(ArtBook book, ArtCache cache)
     {
@@ -93,7 +93,7 @@ public sealed class DeferredArtBook
     private int _threads = -1;
 
     private static bool IsUniform(ArtBook book) =>
-        book.pieces.Count > 0 && book.pieces.All(p => !p.trim && p.width == book.pieces[0].width && p.height == book.pieces[0].height);
+        book.pieces.Count > 0 && book.pieces.All(p => !p.trim && p.pageGroup.Length == 0 && p.width == book.pieces[0].width && p.height == book.pieces[0].height);
 
     /// <summary>Cells of one size in rows, page after page, each page no larger than its rows need.</summary>
     private static ((int page, RectInt rect)[] places, (int width, int height)[] pages) Layout(ArtBook book)

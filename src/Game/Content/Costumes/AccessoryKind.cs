@@ -14,6 +14,7 @@ public enum AccessoryKind
     Mortarboard,
     BucketHat,
     SleepBonnet,
+    SunVisor,
     Fascinator,
 
     // Headbands, clips, headphones
@@ -26,6 +27,7 @@ public enum AccessoryKind
     CatEarBand,
     SequinHeadband,
     BearEarBand,
+    PaddedHeadband,
     FlowerCrown,
     PearlClips,
     StarClips,
@@ -47,6 +49,7 @@ public enum AccessoryKind
     LedHeadphones,
     CloudHeadphones,
     CitrusHeadphones,
+    StickerHeadphones,
     FluffyEarmuffs,
 
     // Face
@@ -133,6 +136,7 @@ public enum AccessoryKind
     CherubWings,
     PaperWings,
     HeartWings,
+    MothWings,
     FairyWings,
     BunnyTail,
     FoxTail,

@@ -232,6 +232,7 @@ public static class CostumeCatalogue
         Accessory(l, "hat-beach-straw-sunhat", CostumeType.Hat, PKThemeType.Beach, AccessoryKind.StrawSunhat, Of(sand, coral, FabricPattern.Plain, sunshine));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-aqua", Of(sand, aqua, FabricPattern.Plain, white));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-coral", Of(new SKColor(250, 236, 214), coral, FabricPattern.Plain, coral));
+        Accessory(l, "hat-beach-sun-visor", CostumeType.Hat, PKThemeType.Beach, AccessoryKind.SunVisor, Of(white, aqua, FabricPattern.Plain, sunshine));
         Accessory(l, "hat-prom-fascinator", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.Fascinator, Of(blush, pearl));
         Accessory(l, "hat-prom-pillbox-veil", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.PillboxHat, Of(midnight, roseGold));
         Accessory(l, "hat-school-beret", CostumeType.Hat, PKThemeType.School, AccessoryKind.Beret, Of(berry, gold));
@@ -249,7 +250,7 @@ public static class CostumeCatalogue
         Accessory(l, "earring-beach-shells", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.ShellEarrings, Of(peachCream, coral));
         Accessory(l, "earring-beach-starfish-studs", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.StarfishStuds, Of(coral, sunshine));
         Accessory(l, "earring-prom-crystal-drops", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.CrystalDrops, Of(new SKColor(190, 210, 255), white));
-        Accessory(l, "earring-prom-chandelier", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.ChandelierDrops, Of(new SKColor(200, 214, 255), roseGold));
+        Accessory(l, "earring-prom-chandelier", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.ChandelierDrops, Of(new SKColor(172, 192, 255), roseGold));
         Accessory(l, "earring-school-star-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.StarStuds, Of(gold, white));
         Accessory(l, "earring-school-pearl-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.PearlStuds, Of(pearl, white));
         Accessory(l, "earring-casual-heart-drops", CostumeType.Earring, PKThemeType.Casual, AccessoryKind.HeartDrops, Of(rosePink, gold));
@@ -274,7 +275,7 @@ public static class CostumeCatalogue
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-aqua", Of(electric, butter, FabricPattern.Plain, seaBlue));
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-sunset", Of(sunshine, neonPink, FabricPattern.Plain, coral));
         Accessory(l, "wing-bed-fairy", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.FairyWings, Of(lilac, cloud));
-        Accessory(l, "wing-bed-luna-moth", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.ButterflyWings, Of(mint, butter, FabricPattern.Plain, palm));
+        Accessory(l, "wing-bed-luna-moth", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.MothWings, Of(mint, butter, FabricPattern.Plain, palm));
     }
 
     private static void Dress(List<CostumeDesign> l, string skin, PKThemeType theme, TopCut bodice, SkirtCut skirt, GarmentPalette palette, GarmentPalette? skirtPalette = null) =>
@@ -490,8 +491,8 @@ public static class CostumeCatalogue
     {
         Accessory(l, "blindfold-beach-tropical-scarf", CostumeType.Blindfold, PKThemeType.Beach, AccessoryKind.SilkBlindfold, Of(coral, sunshine, FabricPattern.Tropical, palm));
         Accessory(l, "blindfold-beach-watermelon-sleep-mask", CostumeType.Blindfold, PKThemeType.Beach, AccessoryKind.WatermelonSleepMask, Of(new SKColor(255, 120, 130), palm));
-        Accessory(l, "blindfold-prom-ribbon-bow", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.RibbonBlindfold, Of(champagne, roseGold));
-        Accessory(l, "blindfold-prom-pearl-lace", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.LaceBlindfold, Of(pearl, blush));
+        Accessory(l, "blindfold-prom-ribbon-bow", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.RibbonBlindfold, Of(blush, roseGold));
+        Accessory(l, "blindfold-prom-lilac-lace", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.LaceBlindfold, Of(lavender, pearl));
         Accessory(l, "blindfold-school-plaid-band", CostumeType.Blindfold, PKThemeType.School, AccessoryKind.SilkBlindfold, Of(navy, berry, FabricPattern.Plaid, berry));
         Accessory(l, "blindfold-school-nap-mask", CostumeType.Blindfold, PKThemeType.School, AccessoryKind.NapMask, Of(navy, sunshine));
         Accessory(l, "blindfold-casual-denim-band", CostumeType.Blindfold, PKThemeType.Casual, AccessoryKind.SilkBlindfold, Of(denim, mustard, FabricPattern.Denim));
@@ -553,6 +554,7 @@ public static class CostumeCatalogue
         Accessory(l, "headband-school-bow", CostumeType.Headband, PKThemeType.School, AccessoryKind.BowHeadband, Of(navy, white));
         Variant(l, "headband-school-bow", "headband-school-bow-berry", Of(berry, white));
         Variant(l, "headband-school-bow", "headband-school-bow-green", Of(bottle, white));
+        Accessory(l, "headband-school-padded-plaid", CostumeType.Headband, PKThemeType.School, AccessoryKind.PaddedHeadband, Of(navy, berry, FabricPattern.Plaid, berry));
         Accessory(l, "headband-casual-knotted-band", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.KnottedBand, Of(sage, white, FabricPattern.Dots, white));
         Accessory(l, "headband-casual-cat-ears", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.CatEarBand, Of(new SKColor(76, 70, 90), rosePink));
         Accessory(l, "headband-club-devil-horns", CostumeType.Headband, PKThemeType.Club, AccessoryKind.DevilHorns, Of(berry, ink));
@@ -588,6 +590,7 @@ public static class CostumeCatalogue
         Accessory(l, "headphone-casual-over-ear", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.OverEarHeadphones, Of(white, sage));
         Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-pink", Of(softPink, white));
         Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-black", Of(ink, mustard));
+        Accessory(l, "headphone-casual-sticker-covered", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.StickerHeadphones, Of(denim, rosePink, FabricPattern.Plain, mustard));
         Accessory(l, "headphone-club-cat-ear", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.CatEarHeadphones, Of(ink, neonPink));
         Accessory(l, "headphone-club-led-ring", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.LedHeadphones, Of(ink, electric));
         Accessory(l, "headphone-bed-fluffy-earmuffs", CostumeType.Headphone, PKThemeType.Bed, AccessoryKind.FluffyEarmuffs, Of(softPink, lilac));

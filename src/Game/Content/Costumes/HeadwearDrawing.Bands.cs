@@ -216,4 +216,15 @@ public static partial class HeadwearDrawing
             c.Restore();
         }
     }
+
+    /// <summary>A wide padded band in the garment's own fabric, piped along both edges.</summary>
+    private static void PaddedHeadband(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        using var line = ArchLine(b, u);
+        using var band = AccessoryMotifs.Stroked(line, 15f * u, SKStrokeCap.Butt);
+        GarmentPaint.Fabric(c, band, p, u, outline: false);
+        GarmentPaint.Sheen(c, band, 0.5f);
+        GarmentPaint.Line(c, band, p.accent, 2.4f * u);
+        GarmentPaint.Outline(c, band, p.outline, u * 0.6f);
+    }
 }

@@ -181,4 +181,23 @@ public static partial class HeadwearDrawing
         using var star = TopDrawing.StarPath(new SKPoint(at.X + s * 10f * u, at.Y + 2f * u), 5f * u);
         GarmentPaint.Metal(c, star, new SKColor(255, 226, 140), u * 0.5f);
     }
+
+    /// <summary>Stickers on over-ear cups: a heart on one side, a star and a little bolt on the other, each with its white die-cut edge.</summary>
+    private static void CupStickers(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        var x = b.hatBandHalf + 2f * u;
+        var y = b.earY + 2f * u;
+        using var heart = FabricPatterns.HeartPath(new SKPoint(-x, y - 2f * u), 7f * u);
+        Sticker(c, heart, p.accent, u);
+        using var star = TopDrawing.StarPath(new SKPoint(x, y - 6f * u), 7.5f * u);
+        Sticker(c, star, p.patternInk, u);
+        using var bolt = AccessoryMotifs.Bolt(new SKPoint(x + 1f * u, y + 9f * u), 5.5f * u);
+        Sticker(c, bolt, SKColors.White, u);
+    }
+
+    private static void Sticker(SKCanvas c, SKPath shape, SKColor color, float u)
+    {
+        GarmentPaint.Line(c, shape, SKColors.White, 3.4f * u);
+        GarmentPaint.Solid(c, shape, color, u * 0.5f);
+    }
 }

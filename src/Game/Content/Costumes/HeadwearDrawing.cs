@@ -146,6 +146,9 @@ public static partial class HeadwearDrawing
             case AccessoryKind.SleepBonnet:
                 SleepBonnet(c, b, p, u);
                 break;
+            case AccessoryKind.SunVisor:
+                SunVisor(c, b, p, u);
+                break;
         }
     }
 
@@ -308,6 +311,9 @@ public static partial class HeadwearDrawing
             case AccessoryKind.SequinHeadband:
                 SequinHeadband(c, b, p, u);
                 break;
+            case AccessoryKind.PaddedHeadband:
+                PaddedHeadband(c, b, p, u);
+                break;
             case AccessoryKind.StarfishClips:
                 StarfishClips(c, b, p, u);
                 break;
@@ -333,6 +339,10 @@ public static partial class HeadwearDrawing
             case AccessoryKind.CatEarHeadphones:
             case AccessoryKind.FluffyEarmuffs:
                 Headphones(c, b, kind, p, u);
+                break;
+            case AccessoryKind.StickerHeadphones:
+                Headphones(c, b, kind, p, u);
+                CupStickers(c, b, p, u);
                 break;
             case AccessoryKind.ShellHeadphones or AccessoryKind.PearlHeadphones or AccessoryKind.RetroHeadphones
                 or AccessoryKind.LedHeadphones or AccessoryKind.CloudHeadphones or AccessoryKind.CitrusHeadphones:
