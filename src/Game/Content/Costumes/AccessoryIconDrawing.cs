@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// Menu icons of accessories that do not read as themselves where the doll wears them (a glove is a mitten on a
-/// small hand, a bangle a line round the wrist, a cape a flat panel behind the back): each drawn as it would lie on
+/// small hand, a bangle a line round the wrist, a cape a flat panel behind the back, an earring a speck by the hair): each drawn as it would lie on
 /// a shop table, in pixels at unit scale.
 /// </summary>
 public static class AccessoryIconDrawing
@@ -18,6 +18,7 @@ public static class AccessoryIconDrawing
         AccessoryKind.GlowBangles => new CostumeIconArt(new SKRect(-140f, -110f, 140f, 110f), c => Bangles(c, p)),
         AccessoryKind.FriendshipBracelet => new CostumeIconArt(new SKRect(-110f, -80f, 110f, 80f), c => Bracelet(c, p)),
         AccessoryKind.WristScrunchie => new CostumeIconArt(new SKRect(-110f, -110f, 110f, 110f), c => Scrunchie(c, p)),
+        >= AccessoryKind.CrystalDrops and <= AccessoryKind.StarStuds => HeadwearDrawing.EarringIcon(kind, p),
         >= AccessoryKind.VelvetCape and <= AccessoryKind.HoloCape =>
             new CostumeIconArt(new SKRect(-170f, -70f, 170f, 270f), c => Cape(c, kind, p)),
         _ => WristAndWaistDrawing.Icon(kind, p),

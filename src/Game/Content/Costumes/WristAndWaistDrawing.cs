@@ -125,12 +125,14 @@ public static class WristAndWaistDrawing
     private static SKPath MittenOnHand(GarmentBody b, float wrist, float u)
     {
         var path = new SKPath();
-        var h = b.hand.length + 3f * u;
+        var h = b.hand.length + 5f * u;
         path.MoveTo(-wrist - 1f * u, -14f * u);
         path.LineTo(wrist + 1f * u, -14f * u);
         path.LineTo(wrist + 1f * u, 2f * u);
-        path.CubicTo(b.hand.topWidth * 0.7f + 4f * u, 18f * u, b.hand.bottomWidth * 0.7f + 3f * u, h * 0.85f, 0f, h);
-        path.CubicTo(-b.hand.bottomWidth * 0.7f - 3f * u, h * 0.85f, -b.hand.topWidth * 0.7f - 4f * u, 18f * u, -wrist - 1f * u, 2f * u);
+        var side = b.hand.bottomWidth * 0.55f + 3f * u;
+        path.CubicTo(b.hand.topWidth * 0.75f + 6f * u, 18f * u, b.hand.bottomWidth * 0.8f + 5f * u, h * 0.7f, side, h * 0.88f);
+        path.QuadTo(0f, h * 1.08f, -side, h * 0.88f);
+        path.CubicTo(-b.hand.bottomWidth * 0.8f - 5f * u, h * 0.7f, -b.hand.topWidth * 0.75f - 6f * u, 18f * u, -wrist - 1f * u, 2f * u);
         path.Close();
         return path;
     }
