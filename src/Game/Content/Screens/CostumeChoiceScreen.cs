@@ -82,7 +82,7 @@ public static class CostumeChoiceScreen
         keyboard.itemScrollRect = scroll.itemScrollRect;
         keyboard.tabScrollRect = scroll.tabScrollRect;
         keyboard.columns = Columns;
-        ui.Add<ArrowKeyClaim>();
+        ui.Add<ArrowKeyClaim>().scope = list.rect;
 
         var unlock = UnlockPanel(sheet, holder, list.sceneObject, celebration, sfxUnlock);
         var applier = holder.Add<CostumeChoiceOutfitApplier>();
