@@ -30,6 +30,21 @@ public sealed class SceneManager : Behaviour
     /// <summary>True while a change is loading.</summary>
     public bool isChangeScene { get; private set; }
 
+    private AsyncOperation? _preload;
+    private string? _preloadName;
+
+    /// <summary>
+    /// Starts loading <paramref name="sceneName"/> now, with its activation held back, so it is built behind this
+    /// scene over the coming frames; a later <see cref="ChangeScene"/> to it only has to let it in.
+    /// </summary>
+    public void PreloadScene(string sceneName)
+    {
+        if (_preload != null) return;
+        _preloadName = sceneName;
+        _preload = Platform.SceneManager.LoadSceneAsync(sceneName);
+        _preload.allowSceneActivation = false;
+    }
+
     protected override void Awake()
     {
         s_instance = this;
@@ -39,6 +54,15 @@ public sealed class SceneManager : Behaviour
     protected override void OnDestroy()
     {
         if (s_instance == this) s_instance = null;
+    }
+
+    private AsyncOperation? TakePreload(string sceneName)
+    {
+        if (_preload == null || _preloadName != sceneName) return null;
+        var load = _preload;
+        _preload = null;
+        _preloadName = null;
+        return load;
     }
 
     public void ChangeScene(string sceneName)
@@ -63,7 +87,8 @@ public sealed class SceneManager : Behaviour
 
     private IEnumerator Load(string sceneName)
     {
-        var load = Platform.SceneManager.LoadSceneAsync(sceneName);
+        var load = TakePreload(sceneName) ?? Platform.SceneManager.LoadSceneAsync(sceneName);
+        load.allowSceneActivation = true;
         while (load.progress < 1f) yield return null;
         isChangeScene = false;
     }

@@ -18,6 +18,7 @@ public sealed class SplashScene : Behaviour
     [SerializeField] private Image? _imgBackground;
     [SerializeField] private Color[] _colorBackgrounds = [];
     [SerializeField] private BuildType _buildType = BuildType.CASUAL;
+    [SerializeField] private bool _preloadNextScene;
 
     private bool _loadingComplete;
     private bool _initComplete;
@@ -38,6 +39,12 @@ public sealed class SplashScene : Behaviour
     public Color[] colorBackgrounds { get => _colorBackgrounds; set => _colorBackgrounds = value ?? []; }
 
     public BuildType buildType => _buildType;
+
+    /// <summary>
+    /// When set, the next scene starts loading (held back) as soon as the splash is active, so it is built while
+    /// the splash shows and the change after the wait only lets it in. The wait is the same either way.
+    /// </summary>
+    public bool preloadNextScene { get => _preloadNextScene; set => _preloadNextScene = value; }
 
     /// <summary>The build type an app identifier names: its first segment contains "publish" or "hyper", else casual.</summary>
     public static BuildType BuildTypeOf(string identifier)
@@ -73,6 +80,7 @@ public sealed class SplashScene : Behaviour
             // The splash must never be the end of the game: whatever the start-up threw, it plays on without them.
             Log.Error($"The services did not start; the game goes on without them: {e.GetType().Name}: {e.Message}");
         }
+        if (_preloadNextScene) SceneManager.INSTANCE?.PreloadScene(_nextScene);
         StartCoroutine(WaitLoading());
         GameInit();
     }

@@ -35,6 +35,8 @@ internal static class DesktopLaunch
             return 2;
         }
 
+        // Off the main thread while the window opens: the first saved blocks are read just before the first frame.
+        SavedBlockWarmup.Start();
         DesktopHost host;
         try
         {
@@ -72,15 +74,17 @@ internal static class DesktopLaunch
                 }
                 else
                 {
-                    if (args.Contains("--bench-startup")) StartupBench.Install();
+                    if (args.Contains("--bench-startup")) StartupBench.Install(host.renderer);
                     SplashSceneBuilder.buildsContentBehind = true;
+                    SplashSceneBuilder.buildsGameBehind = true;
                     GameScenes.Start();
                 }
                 if (script != null) ScriptPlayer.Start(script, host);
                 host.Run();
+                if (benchScreen != null && BenchTour.failure == null) Console.WriteLine($"memory: {ProcessMemory.Now(host.renderer).Describe()}");
             }
         }
-        return 0;
+        return BenchTour.failure == null ? 0 : 1;
     }
 
     private static IReadOnlyList<ScriptStep>? ReadScript(IReadOnlyList<string> args)

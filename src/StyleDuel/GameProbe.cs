@@ -18,6 +18,12 @@ public static class GameProbe
         }
     }
 
+    /// <summary>
+    /// True once the main scene is up and its loading cover gone: the home screen, or the popups a returning player's
+    /// start opens before it.
+    /// </summary>
+    public static bool isMainSceneUp => SceneManager.activeScene.name == GameScenes.Main && GameScreens.current is { loading.isLoading: false };
+
     /// <summary>True when the splash scene is showing and has drawn at least a frame.</summary>
     public static bool isSplashShowing => SceneManager.activeScene.name == GameScenes.Splash && Time.frameCount > 2;
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Platform;
 using Platform.Desktop;
 using VAreruduru.Runtime;
@@ -56,24 +55,6 @@ internal sealed class ScriptPlayer : MonoCached
 
     private static void Click(string path)
     {
-        var target = SceneObject.Find(path);
-        if (target?.rectTransform is not { } rect || !target.activeInHierarchy)
-        {
-            Log.Warning($"Script: nothing shown at '{path}' to click.");
-            return;
-        }
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var point = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        var hit = EventSystem.Raycast(point);
-        var handler = hit?.GetComponentInParent<IPointerClickHandler>();
-        if (handler == null)
-        {
-            Log.Warning($"Script: a click on '{path}' finds nothing to press.");
-            return;
-        }
-        var pointer = EventSystem.pointer;
-        pointer.position = pointer.pressPosition = point;
-        handler.OnPointerClick(pointer);
+        if (UITap.Why(SceneObject.Find(path)) is { } why) Log.Warning($"Script: cannot click '{path}': {why}.");
     }
 }

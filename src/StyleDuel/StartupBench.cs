@@ -2,14 +2,17 @@ using System.Diagnostics;
 using System.Globalization;
 using Game;
 using Platform;
+using Platform.Desktop;
 
 namespace StyleDuel;
 
 /// <summary>
 /// Measures a start from the outside (<c>--bench-startup</c>): the time from the process's launch to the end of the
-/// first frame, the longest frame and how many frames took over 50 ms until the home screen is interactive, when the
-/// main scene took over, when the home screen could first be used, and the peak resident memory. It prints one
-/// line and quits a second after the home screen is interactive (or after 30 s, saying so).
+/// first frame, the longest frame and how many frames took over 50 ms until the home screen is interactive, each
+/// with the part of the start it fell in (the <see cref="LoadPhase"/> in force, or the loading cover), when the
+/// main scene took over, when the home screen could first be used, and the peak resident memory; then a second line
+/// with the memory as it stands on the home screen (<see cref="ProcessMemory"/>). It prints them and quits a second
+/// after the home screen is interactive (or after 30 s, saying so).
 /// </summary>
 internal sealed class StartupBench
 {
@@ -20,16 +23,20 @@ internal sealed class StartupBench
     private long _lastFrameEnd;
     private double _firstFrameMs = -1;
     private double _longestMs;
+    private string _longestPhase = LoadPhase.Launch;
     private int _slowFrames;
     private int _frames;
     private double _mainSceneMs = -1;
     private double _interactiveMs = -1;
     private bool _reported;
     private readonly System.Text.StringBuilder _slowList = new();
+    private readonly RaylibRenderBackend? _renderer;
 
-    public static void Install()
+    private StartupBench(RaylibRenderBackend? renderer) => _renderer = renderer;
+
+    public static void Install(RaylibRenderBackend? renderer)
     {
-        var bench = new StartupBench();
+        var bench = new StartupBench(renderer);
         FrameHooks.Add(FramePhase.EndOfFrame, bench.EndOfFrame);
     }
 
@@ -50,37 +57,30 @@ internal sealed class StartupBench
 
     private void Count(double frameMs)
     {
-        _longestMs = Math.Max(_longestMs, frameMs);
+        if (frameMs > _longestMs)
+        {
+            _longestMs = frameMs;
+            _longestPhase = Phase;
+        }
         if (frameMs <= FreezeMs) return;
         _slowFrames++;
-        if (_slowFrames <= 6) _slowList.Append(CultureInfo.InvariantCulture, $" {frameMs:0} ms ending at {SinceLaunchMs:0} ms in {SceneManager.activeScene.name};");
+        if (_slowFrames <= 6) _slowList.Append(CultureInfo.InvariantCulture, $" {frameMs:0} ms ending at {SinceLaunchMs:0} ms in {Phase};");
     }
+
+    /// <summary>The part of the start a frame ending now fell in: the loading cover while it is up, else the load phase.</summary>
+    private static string Phase => GameScreens.current?.loading is { isLoading: true } && SceneManager.activeScene.name == GameScenes.Main
+        ? "loading cover"
+        : LoadPhase.current;
 
     private void Report()
     {
         _reported = true;
-        var peakMb = PeakResidentMb();
+        var memory = ProcessMemory.Now(_renderer);
+        var peakMb = memory.peakResidentMb;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"startup: first frame {_firstFrameMs:0} ms after launch; main scene at {_mainSceneMs:0} ms; home interactive at {(_interactiveMs < 0 ? "never (gave up)" : $"{_interactiveMs:0} ms")}; " +
-            $"longest frame {_longestMs:0.0} ms, {_slowFrames} of {_frames} frames over {FreezeMs:0} ms;{_slowList} peak resident {peakMb:0} MB"));
+            $"longest frame {_longestMs:0.0} ms (in {_longestPhase}), {_slowFrames} of {_frames} frames over {FreezeMs:0} ms;{_slowList} peak resident {peakMb:0} MB"));
+        Console.WriteLine($"memory at home: {memory.Describe()}");
         Application.Quit();
-    }
-
-    /// <summary>The most resident memory the process has had (Linux; −1 elsewhere).</summary>
-    private static double PeakResidentMb()
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-        return -1;
     }
 }

@@ -60,6 +60,8 @@ public sealed class GameSession : IDisposable
         var session = new GameSession(folder);
         try
         {
+            // As the game in its window does: the main scene is built behind the splash, a part per frame.
+            SplashSceneBuilder.buildsGameBehind = true;
             GameScenes.Start();
             return session;
         }

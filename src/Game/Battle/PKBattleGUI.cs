@@ -33,6 +33,7 @@ public sealed class PKBattleGUI : MonoCached
     private int _outfitPoint;
     private int _enemyPoint;
     private List<PKScoreRow> _rows = [];
+    private float _resultTime;
 
     static PKBattleGUI()
     {
@@ -74,6 +75,12 @@ public sealed class PKBattleGUI : MonoCached
 
     /// <summary>The show is running.</summary>
     public bool isPlaying => _sequence != null && _sequence.IsActive();
+
+    /// <summary>The show's timeline while it runs (the frame benchmark loops its stages).</summary>
+    public Sequence? show => _sequence;
+
+    /// <summary>Seconds into <see cref="show"/> at which the stages are over and the result is decided.</summary>
+    public float resultTime => _resultTime;
 
     protected override void Awake()
     {
@@ -174,6 +181,7 @@ public sealed class PKBattleGUI : MonoCached
                 else sequence.Append(_complimentEnemy.Play(typeB, addB));
             }
         }
+        _resultTime = sequence.Duration(false);
         sequence.AppendCallback(BattleResult);
         sequence.AppendInterval(_playWinDelay);
         sequence.AppendCallback(PlayWin);

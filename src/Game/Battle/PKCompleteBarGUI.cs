@@ -64,10 +64,11 @@ public sealed class PKCompleteBarGUI : MonoCached
     {
         ArgumentNullException.ThrowIfNull(milestones);
         var sum = 0f;
-        foreach (var m in milestones)
+        // By index: the swinging indicator asks every frame, and enumerating the interface would allocate.
+        for (var i = 0; i < milestones.Count; i++)
         {
-            sum += m.width;
-            if (sum >= x) return m;
+            sum += milestones[i].width;
+            if (sum >= x) return milestones[i];
         }
         return milestones[^1];
     }

@@ -19,12 +19,16 @@ public static class GameSceneContent
         PKManager pk, CostumeManager catalogue, RemoteCSVCostumeConfig priceTable);
 
     /// <summary>Places the main scene's stage from <paramref name="content"/>; the camera views come from the screens.</summary>
-    public static Stage Build(GameContent content, CameraViews views)
+    public static Stage Build(GameContent content, CameraViews views) => BuildSteps.RunToEnd(BuildInSteps(content, views));
+
+    /// <summary><see cref="Build"/> in two parts: the catalogue and its prices, then the rest; null between them, the stage last.</summary>
+    public static IEnumerator<Stage?> BuildInSteps(GameContent content, CameraViews views)
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(views);
         var catalogue = content.CreateCatalogue();
         var priceTable = content.CreatePriceTable();
+        yield return null;
         var camera = CreateCamera();
         StageFraming.Frame(camera, StageFraming.characterBounds, StageFraming.homeBand);
 
@@ -46,7 +50,7 @@ public static class GameSceneContent
         var pk = pkObject.AddComponent<PKManager>();
         root.SetActive(true);
         pkObject.SetActive(true);
-        return new Stage(camera, characters, backgrounds, cameraFit, pk, catalogue, priceTable);
+        yield return new Stage(camera, characters, backgrounds, cameraFit, pk, catalogue, priceTable);
     }
 
     /// <summary>The main camera, without placement.</summary>

@@ -16,6 +16,9 @@ internal sealed class GpuTexture(Texture2D owner)
     public RenderTexture2D target;
     public bool isTarget;
 
+    /// <summary>The bytes of the GPU copy (zero while there is none).</summary>
+    public long bytes;
+
     /// <summary>The first pixels being read from the texture's pixel source off the main thread (native memory, or zero when the read failed).</summary>
     public Task<nint>? decoding;
     public int decodingVersion;

@@ -17,9 +17,26 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> _table = new();
     private readonly List<GpuTexture> _all = new(256);
     private int _framesSinceSweep;
+
+    // Decoded pictures go up at most this many bytes a frame (one always goes), so a screen whose pictures all
+    // finish decoding at once spreads their uploads over a few frames instead of stalling one.
+    private const long UploadBudgetBytes = 8L * 1024 * 1024;
+    private long _uploadedThisFrame;
+    private bool _budgetLifted;
     private byte[] _scratch = new byte[64 * 1024];
 
     public int count => _all.Count;
+
+    /// <summary>The bytes of every picture and render target on the GPU now (what a software driver keeps in memory).</summary>
+    public long bytes
+    {
+        get
+        {
+            var sum = 0L;
+            foreach (var gpu in _all) sum += gpu.bytes;
+            return sum;
+        }
+    }
 
     /// <summary>Returned by <see cref="Resolve"/> while a texture's first pixels are still being read: draw nothing with it yet.</summary>
     public const uint NotReady = 0;
@@ -27,7 +44,8 @@ internal sealed class GpuTextureCache : IDisposable
     /// <summary>
     /// The GL id to draw <paramref name="texture"/> with: white for none, for a released texture or for bad pixels;
     /// <see cref="NotReady"/> while the first pixels of a texture that reads them from its pixel source (a cached art
-    /// page: a PNG to decode) are read on a worker thread, so no frame waits for a decode. Once uploaded, pixels that
+    /// page: a PNG to decode) are read on a worker thread, so no frame waits for a decode, and while this frame's
+    /// share of uploads of such pictures is used up. Once uploaded, pixels that
     /// the texture can read back from its pixel source are let go on the CPU side.
     /// </summary>
     public uint Resolve(Texture2D? texture)
@@ -60,7 +78,7 @@ internal sealed class GpuTextureCache : IDisposable
     /// Starts reading a texture's first pixels on a thread of their own, or, once read, uploads them; false while
     /// the read is still going on. A texture whose pixels changed meanwhile is read again.
     /// </summary>
-    private static unsafe bool FinishDecode(Texture2D texture, GpuTexture gpu)
+    private unsafe bool FinishDecode(Texture2D texture, GpuTexture gpu)
     {
         if (gpu.decoding == null || gpu.decodingVersion != texture.pixelsVersion && gpu.decoding.IsCompleted)
         {
@@ -70,6 +88,8 @@ internal sealed class GpuTextureCache : IDisposable
             return false;
         }
         if (!gpu.decoding.IsCompleted || gpu.decodingVersion != texture.pixelsVersion) return false;
+        if (!_budgetLifted && _uploadedThisFrame > 0 && _uploadedThisFrame + texture.pixelByteCount > UploadBudgetBytes) return false;
+        _uploadedThisFrame += texture.pixelByteCount;
         var decoded = gpu.decoding.Result;
         gpu.decoding = null;
         gpu.uploadedVersion = gpu.decodingVersion;
@@ -113,10 +133,11 @@ internal sealed class GpuTextureCache : IDisposable
         }
     }
 
-    /// <summary>Waits for every read under way (a screenshot must show every picture).</summary>
+    /// <summary>Waits for every read under way and lets them all go up this frame (a screenshot must show every picture).</summary>
     public void WaitForDecodes()
     {
         foreach (var gpu in _all) gpu.decoding?.Wait();
+        _budgetLifted = true;
     }
 
     private static unsafe void FreeDecoded(Task<nint> decoding)
@@ -153,6 +174,7 @@ internal sealed class GpuTextureCache : IDisposable
         }
         gpu.target = target;
         gpu.id = target.Texture.Id;
+        gpu.bytes = (long)texture.width * texture.height * 4;
         SetSampling(gpu.id);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -162,6 +184,8 @@ internal sealed class GpuTextureCache : IDisposable
     /// <summary>Once a frame: now and then frees the GPU copies nobody can draw any more.</summary>
     public void EndFrame()
     {
+        _uploadedThisFrame = 0;
+        _budgetLifted = false;
         if (++_framesSinceSweep < SweepInterval) return;
         _framesSinceSweep = 0;
         Sweep();
@@ -214,17 +238,30 @@ internal sealed class GpuTextureCache : IDisposable
         }
     }
 
-    /// <summary>Uploads one changed region (a label's slot on a shared page) through a reused scratch buffer.</summary>
+    /// <summary>
+    /// Uploads one changed region (a label's slot on a shared page): rows as wide as the texture straight from its
+    /// pixels, narrower ones through a small scratch buffer a band of rows at a time, so the buffer never grows to
+    /// the size of a page.
+    /// </summary>
     private unsafe void UploadRegion(Texture2D texture, GpuTexture gpu, byte[] pixels, RectInt region)
     {
         var bpp = texture.bytesPerPixel;
-        var rowBytes = region.width * bpp;
-        var needed = rowBytes * region.height;
-        if (_scratch.Length < needed) _scratch = new byte[Math.Max(needed, _scratch.Length * 2)];
-        for (var y = 0; y < region.height; y++)
-            Buffer.BlockCopy(pixels, ((region.y + y) * texture.width + region.x) * bpp, _scratch, y * rowBytes, rowBytes);
         var format = texture.format == TextureFormat.RGBA32 ? PixelFormat.UncompressedR8G8B8A8 : PixelFormat.UncompressedR8G8B8;
-        fixed (byte* data = _scratch) Rlgl.UpdateTexture(gpu.id, region.x, region.y, region.width, region.height, format, data);
+        if (region.x == 0 && region.width == texture.width)
+        {
+            fixed (byte* data = &pixels[region.y * texture.width * bpp]) Rlgl.UpdateTexture(gpu.id, 0, region.y, region.width, region.height, format, data);
+            return;
+        }
+        var rowBytes = region.width * bpp;
+        var bandRows = Math.Max(1, _scratch.Length / rowBytes);
+        if (bandRows == 1 && _scratch.Length < rowBytes) _scratch = new byte[rowBytes];
+        for (var top = 0; top < region.height; top += bandRows)
+        {
+            var rows = Math.Min(bandRows, region.height - top);
+            for (var y = 0; y < rows; y++)
+                Buffer.BlockCopy(pixels, ((region.y + top + y) * texture.width + region.x) * bpp, _scratch, y * rowBytes, rowBytes);
+            fixed (byte* data = _scratch) Rlgl.UpdateTexture(gpu.id, region.x, region.y + top, region.width, rows, format, data);
+        }
     }
 
     private static unsafe void UploadArray(Texture2D texture, GpuTexture gpu, byte[] pixels)
@@ -251,7 +288,9 @@ internal sealed class GpuTextureCache : IDisposable
             return;
         }
         gpu.id = Rlgl.LoadTexture(data, texture.width, texture.height, format, 1);
-        if (gpu.id != 0) SetSampling(gpu.id);
+        if (gpu.id == 0) return;
+        gpu.bytes = texture.pixelByteCount;
+        SetSampling(gpu.id);
     }
 
     private static void SetSampling(uint id)
@@ -280,6 +319,7 @@ internal sealed class GpuTextureCache : IDisposable
             Rlgl.UnloadTexture(gpu.id);
         }
         gpu.id = 0;
+        gpu.bytes = 0;
     }
 
     public void Dispose()

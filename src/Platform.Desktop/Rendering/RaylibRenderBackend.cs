@@ -57,6 +57,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Textures now held on the GPU.</summary>
     public int gpuTextureCount => _textures.count;
 
+    /// <summary>The bytes of the pictures and render targets on the GPU.</summary>
+    public long gpuTextureBytes => _textures.bytes;
+
     /// <summary>True while some picture's first pixels are still being read off the main thread (it is left out of the frames meanwhile).</summary>
     public bool isDecodingPictures => _textures.isDecoding;
 

@@ -41,11 +41,17 @@ public sealed class AudioClip
     public static AudioClip Create(string name, short[] samples, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        return Adopt(name, (short[])samples.Clone(), channels, frequency);
+    }
+
+    /// <summary>As <see cref="Create"/>, but the clip keeps <paramref name="samples"/> itself: for a caller that made them for it alone.</summary>
+    internal static AudioClip Adopt(string name, short[] samples, int channels, int frequency)
+    {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "A clip has 1 or 2 channels.");
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "The frequency must be positive.");
         if (samples.Length % channels != 0)
             throw new ArgumentException("A stereo clip needs an even number of samples (left and right interleaved).", nameof(samples));
-        return new AudioClip(name, (short[])samples.Clone(), channels, frequency);
+        return new AudioClip(name, samples, channels, frequency);
     }
 
     public override string ToString() => $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)";

@@ -84,8 +84,14 @@ public sealed class SceneObject : EngineObject
 
     public bool activeSelf => _activeSelf;
 
-    /// <summary>Active itself and all its parents, and not part of a template.</summary>
-    public bool activeInHierarchy => _activeSelf && !isTemplateRootFlag && (transform.parent?.sceneObject.activeInHierarchy ?? true);
+    /// <summary>Active itself and all its parents, not part of a template, and not in a scene that is still held back.</summary>
+    public bool activeInHierarchy => _activeSelf && !isTemplateRootFlag && (transform.parent?.sceneObject.activeInHierarchy ?? rootScene?.isHeld != true);
+
+    /// <summary>
+    /// Active in the hierarchy, counting a scene still held back as live: what finds go by, so the builder of a
+    /// held scene finds its objects (a singleton among them) as it will once they wake.
+    /// </summary>
+    internal bool activeUnlessHeld => _activeSelf && !isTemplateRootFlag && (transform.parent?.sceneObject.activeUnlessHeld ?? true);
 
     /// <summary>True for an object that belongs to a template (its root was made as a template).</summary>
     public bool isTemplate => transform.root.sceneObject.isTemplateRootFlag;
@@ -111,6 +117,7 @@ public sealed class SceneObject : EngineObject
         if (_activeSelf == value) return;
         var wasActive = activeInHierarchy;
         _activeSelf = value;
+        if (transform.parent == null && rootScene is { isHeld: true } held) held.NoteSwitched(this, value);
         var isActive = activeInHierarchy;
         if (wasActive != isActive) Lifecycle.OnHierarchyActiveChanged(this, isActive);
     }
@@ -179,7 +186,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>The first T on this object or below it, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && !isTemplate) return null;
+        if (!includeInactive && !activeUnlessHeld && !isTemplate) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         var t = transform;
@@ -203,7 +210,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Appends every T on this object and below it, depth first, to <paramref name="results"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && !isTemplate) return;
+        if (!includeInactive && !activeUnlessHeld && !isTemplate) return;
         CollectInChildren(results, includeInactive);
     }
 

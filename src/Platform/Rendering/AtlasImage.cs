@@ -37,4 +37,15 @@ public sealed class AtlasImage
 
     /// <summary>The sprite's 9-slice border in pixels: left, bottom, right, top; zero for none.</summary>
     public Vector4 border { get; init; }
+
+    /// <summary>
+    /// Images of one group share pages only with each other (the empty group is the common one). Pictures that are
+    /// shown one at a time, such as a stage or a hair style, each get pages of their own, so showing one puts only
+    /// its own pages on the GPU and not a big page of everything.
+    /// </summary>
+    public string pageGroup
+    {
+        get;
+        init => field = value ?? "";
+    } = "";
 }

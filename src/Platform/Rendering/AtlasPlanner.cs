@@ -4,7 +4,8 @@ namespace Platform;
 /// Decides the pages of an atlas and where each image goes. Images are taken tallest first, then by name (ordinal),
 /// so the plan depends only on the set of images. While the images left do not fit in one maximum-size page, a page of
 /// that size is filled with as many as fit (in that order); the images left then go into the smallest power-of-two
-/// page that holds them all.
+/// page that holds them all. <see cref="PlanGroups"/> does this for each page group on its own, the groups in name
+/// order (ordinal).
 /// </summary>
 internal static class AtlasPlanner
 {
@@ -13,6 +14,22 @@ internal static class AtlasPlanner
 
     /// <summary>A page's size in pixels.</summary>
     public readonly record struct PageSize(int width, int height);
+
+    /// <summary>Plans each page group's images onto pages of their own, appended group after group.</summary>
+    public static Placement[] PlanGroups(IReadOnlyList<AtlasImage> images, int padding, int maxPageSize, List<PageSize> pages)
+    {
+        var groups = Enumerable.Range(0, images.Count).GroupBy(i => images[i].pageGroup, StringComparer.Ordinal).OrderBy(g => g.Key, StringComparer.Ordinal).ToList();
+        if (groups.Count <= 1) return Plan(images, padding, maxPageSize, pages);
+        var placements = new Placement[images.Count];
+        foreach (var group in groups)
+        {
+            // Plan numbers pages from the count already in the list, so the group's pages follow the ones before.
+            var members = group.ToArray();
+            var planned = Plan(members.Select(i => images[i]).ToArray(), padding, maxPageSize, pages);
+            for (var m = 0; m < members.Length; m++) placements[members[m]] = planned[m];
+        }
+        return placements;
+    }
 
     public static Placement[] Plan(IReadOnlyList<AtlasImage> images, int padding, int maxPageSize, List<PageSize> pages)
     {

@@ -42,27 +42,52 @@ public sealed class TextureAtlas
 
     /// <summary>
     /// Packs <paramref name="images"/> into pages of at most <paramref name="maxPageSize"/> pixels a side (a power of
-    /// two). Throws when a name repeats or an image with its padding is larger than a page.
+    /// two); each <see cref="AtlasImage.pageGroup"/> gets pages of its own, the groups in name order. Throws when a
+    /// name repeats or an image with its padding is larger than a page.
     /// </summary>
     public static TextureAtlas Pack(IEnumerable<AtlasImage> images, int padding = DefaultPadding, int maxPageSize = DefaultMaxPageSize, string name = "Atlas")
     {
         ArgumentNullException.ThrowIfNull(images);
-        var list = images.ToArray();
-        Validate(list, padding, maxPageSize);
+        return PackPageByPage(images.ToArray(), padding, maxPageSize, name, pageFilled: null);
+    }
+
+    /// <summary>
+    /// Packs as <see cref="Pack"/> does, filling one page at a time: each page gets its pixels only when its turn
+    /// comes, is handed to <paramref name="pageFilled"/> (with its index) as soon as it is filled, and each entry of
+    /// <paramref name="images"/> is cleared once its page is filled. The callback may store a page and let its pixels
+    /// go (<see cref="Texture2D.UnloadPixels"/>), so packing a big book holds its images and a single page, never
+    /// every page at once. The pages and sprites are the same as <see cref="Pack"/> gives.
+    /// </summary>
+    public static TextureAtlas PackPageByPage(AtlasImage[] images, int padding, int maxPageSize, string name, Action<Texture2D, int>? pageFilled)
+    {
+        ArgumentNullException.ThrowIfNull(images);
+        Validate(images, padding, maxPageSize);
         var sizes = new List<AtlasPlanner.PageSize>();
-        var placements = AtlasPlanner.Plan(list, padding, maxPageSize, sizes);
+        var placements = AtlasPlanner.PlanGroups(images, padding, maxPageSize, sizes);
         var pages = new Texture2D[sizes.Count];
-        for (var p = 0; p < pages.Length; p++)
-            pages[p] = new Texture2D(sizes[p].width, sizes[p].height, $"{name} {p}") { pixels = new byte[sizes[p].width * sizes[p].height * 4] };
-        var sprites = new Sprite[list.Length];
-        for (var i = 0; i < list.Length; i++)
+        for (var p = 0; p < pages.Length; p++) pages[p] = new Texture2D(sizes[p].width, sizes[p].height, $"{name} {p}");
+        var sprites = new Sprite[images.Length];
+        var onPage = new List<int>[pages.Length];
+        for (var p = 0; p < pages.Length; p++) onPage[p] = [];
+        for (var i = 0; i < images.Length; i++)
         {
             var page = pages[placements[i].page];
             var x = placements[i].x + padding;
             var y = placements[i].y + padding;
-            Blit(list[i], page, x, y, padding);
-            var rect = new Rect(x, page.height - y - list[i].height, list[i].width, list[i].height); // sprite rects count rows from the bottom
-            sprites[i] = Sprite.Create(page, rect, list[i].pivot, list[i].pixelsPerUnit, list[i].border, list[i].name);
+            var rect = new Rect(x, page.height - y - images[i].height, images[i].width, images[i].height); // sprite rects count rows from the bottom
+            sprites[i] = Sprite.Create(page, rect, images[i].pivot, images[i].pixelsPerUnit, images[i].border, images[i].name);
+            onPage[placements[i].page].Add(i);
+        }
+        for (var p = 0; p < pages.Length; p++)
+        {
+            var page = pages[p];
+            page.pixels = new byte[page.width * page.height * 4];
+            foreach (var i in onPage[p])
+            {
+                Blit(images[i], page, placements[i].x + padding, placements[i].y + padding, padding);
+                images[i] = null!;
+            }
+            pageFilled?.Invoke(page, p);
         }
         return new TextureAtlas(pages, sprites, padding, maxPageSize);
     }

@@ -15,6 +15,9 @@ public sealed class AsyncOperation : CustomYieldInstruction
     internal SceneDefinition definition { get; }
     internal IEnumerator<float>? preparation;
     internal bool prepared;
+    internal Scene? held;
+    internal IEnumerator<float>? buildSteps;
+    internal bool built;
 
     public float progress { get; internal set; }
 

@@ -3,7 +3,8 @@ namespace Platform;
 /// <summary>
 /// Scenes registered by build index and name; loading replaces the active scene: its objects are destroyed,
 /// objects that survive scene changes are kept, and the new scene's builder makes its objects.
-/// Loads are applied at the end of a frame.
+/// Loads are applied at the end of a frame. A scene that builds in steps (<see cref="SceneDefinition.buildSteps"/>)
+/// is built behind the one shown, a step per frame, and its objects wake together when it is activated.
 /// </summary>
 public static class SceneManager
 {
@@ -25,8 +26,9 @@ public static class SceneManager
         state.byName[definition.name] = definition;
     }
 
-    public static void Register(int buildIndex, string name, Action<Scene> build, Func<IEnumerator<float>>? prepare = null) =>
-        Register(new SceneDefinition(buildIndex, name, build, prepare));
+    public static void Register(int buildIndex, string name, Action<Scene> build, Func<IEnumerator<float>>? prepare = null,
+        Func<Scene, IEnumerator<float>>? buildSteps = null) =>
+        Register(new SceneDefinition(buildIndex, name, build, prepare, buildSteps));
 
     public static int sceneCountInBuildSettings => state.byIndex.Count;
 
@@ -72,33 +74,89 @@ public static class SceneManager
         {
             var op = loads[i];
             if (!op.prepared) Prepare(op);
+            else if (!op.built) BuildStep(op);
             else if (op.allowSceneActivation)
             {
                 loads.RemoveAt(i--);
-                Activate(op.definition);
+                Activate(op.definition, op.held);
                 op.Complete();
             }
         }
     }
 
+    // Without steps to build, the preparation fills the load's progress to 0.9; with them, it fills half of that.
+    private static float PreparedShare(AsyncOperation op) => op.definition.buildSteps == null ? 0.9f : 0.45f;
+
     private static void Prepare(AsyncOperation op)
     {
         if (op.preparation != null && op.preparation.MoveNext())
         {
-            op.progress = Math.Clamp(op.preparation.Current, 0f, 1f) * 0.9f;
+            op.progress = Math.Clamp(op.preparation.Current, 0f, 1f) * PreparedShare(op);
             return;
         }
         op.prepared = true;
+        op.progress = PreparedShare(op);
+        op.built = op.definition.buildSteps == null;
+        if (op.built) op.progress = 0.9f;
+    }
+
+    /// <summary>One step of a held scene's build; the last one leaves the load waiting for activation at 0.9.</summary>
+    private static void BuildStep(AsyncOperation op)
+    {
+        if (op.held == null)
+        {
+            op.held = NewHeldScene(op.definition);
+            op.buildSteps = op.definition.buildSteps!(op.held);
+        }
+        if (RunStep(op.held, op.buildSteps!))
+        {
+            op.progress = 0.45f + Math.Clamp(op.buildSteps!.Current, 0f, 1f) * 0.45f;
+            return;
+        }
+        op.buildSteps!.Dispose();
+        op.buildSteps = null;
+        op.built = true;
         op.progress = 0.9f;
     }
 
-    private static void Activate(SceneDefinition definition)
+    private static Scene NewHeldScene(SceneDefinition definition)
     {
+        var scene = new Scene(definition.name, definition.buildIndex);
+        scene.Hold();
+        return scene;
+    }
+
+    /// <summary>Moves <paramref name="steps"/> on once with new roots going to <paramref name="held"/>; false at their end.</summary>
+    private static bool RunStep(Scene held, IEnumerator<float> steps)
+    {
+        var outer = state.building;
+        state.building = held;
+        try
+        {
+            return steps.MoveNext();
+        }
+        finally
+        {
+            state.building = outer;
+        }
+    }
+
+    private static void Activate(SceneDefinition definition, Scene? held = null)
+    {
+        if (held == null && definition.buildSteps != null)
+        {
+            held = NewHeldScene(definition);
+            using var steps = definition.buildSteps(held);
+            while (RunStep(held, steps))
+            {
+            }
+        }
         var old = state.active;
         foreach (var root in old.GetRootObjects()) EngineObject.DestroyImmediate(root);
         old.isLoaded = false;
-        var scene = new Scene(definition.name, definition.buildIndex);
+        var scene = held ?? new Scene(definition.name, definition.buildIndex);
         state.active = scene;
+        scene.Release();
         definition.build(scene);
         sceneLoaded?.Invoke(scene);
     }
@@ -107,9 +165,10 @@ public static class SceneManager
 
     internal static void AddRoot(SceneObject obj, Scene? scene)
     {
-        scene ??= state.active;
+        scene ??= state.building ?? state.active;
         obj.rootScene = scene;
         scene.roots.Add(obj);
+        if (scene.isHeld) scene.NoteSwitched(obj, obj.activeSelf);
     }
 
     internal static void RemoveRoot(SceneObject obj)
@@ -139,13 +198,17 @@ public static class SceneManager
         AddRoot(obj, state.persistent);
     }
 
-    /// <summary>The loaded scenes: the active one, then the one holding surviving objects.</summary>
+    /// <summary>
+    /// The loaded scenes: the active one, then the one holding surviving objects; while a held scene's build step
+    /// runs, that scene too (so its builder finds what it has made so far).
+    /// </summary>
     internal static IEnumerable<Scene> loadedScenes
     {
         get
         {
             yield return state.active;
             yield return state.persistent;
+            if (state.building is { } building) yield return building;
         }
     }
 
@@ -175,5 +238,9 @@ public static class SceneManager
         foreach (var scene in loadedScenes)
             foreach (var root in scene.GetRootObjects())
                 EngineObject.DestroyImmediate(root);
+        foreach (var op in state.loads)
+            if (op.held is { } held)
+                foreach (var root in held.GetRootObjects())
+                    EngineObject.DestroyImmediate(root);
     }
 }

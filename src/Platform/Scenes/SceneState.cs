@@ -9,4 +9,7 @@ internal sealed class SceneState
     public readonly Scene persistent = new("DontDestroyOnLoad", -1);
     public Scene active = new("Untitled", -1);
     public SceneDefinition? pendingImmediate;
+
+    /// <summary>The held scene a build step is running for (new roots go there), or none.</summary>
+    public Scene? building;
 }

@@ -87,6 +87,42 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
         Draw(list).AssertColour(s_blue, new Vector2Int(100, 10), tolerance: 40, what: "after the pixel array was replaced");
     }
 
+    [SkippableTheory]
+    [InlineData(0, 100, 256, 50)] // rows as wide as the texture
+    [InlineData(40, 20, 100, 400)] // narrower rows, more than one band of the upload's scratch buffer
+    [InlineData(255, 511, 1, 1)] // the last pixel
+    public void A_region_marked_changed_is_uploaded_again_and_nothing_round_it(int x, int y, int width, int height)
+    {
+        const int side = 256, tall = 512;
+        var texture = new Texture2D(side, tall, "regions") { pixels = new byte[side * tall * 4] };
+        Paint(texture.pixels, side, new RectInt(0, 0, side, tall), s_red);
+        var list = new DrawList();
+        AddRect(list, texture, Material.defaultMaterial, s_white, new RectInt(0, 0, side, tall));
+        Draw(list);
+
+        var region = new RectInt(x, y, width, height);
+        Paint(texture.pixels, side, region, s_green);
+        Paint(texture.pixels, side, new RectInt(0, 0, 1, 1), s_blue); // changed, but not marked: the GPU keeps red there
+        texture.MarkPixelsChanged(region);
+        var frame = Draw(list);
+
+        foreach (var (px, py) in new[] { (x, y), (x + width - 1, y), (x, y + height / 2), (x + width / 2, y + height - 1), (x + width - 1, y + height - 1) })
+            frame.AssertColour(s_green, new Vector2Int(px, py), tolerance: 40, what: "inside the changed region");
+        if (x > 0) frame.AssertColour(s_red, new Vector2Int(x - 1, y), tolerance: 40, what: "left of the region");
+        if (y + height < tall) frame.AssertColour(s_red, new Vector2Int(x, y + height), tolerance: 40, what: "below the region");
+        if (x > 0 || y > 0) frame.AssertColour(s_red, new Vector2Int(0, 0), tolerance: 40, what: "a pixel changed outside every marked region");
+    }
+
+    private static void Paint(byte[] pixels, int width, RectInt area, Color32 c)
+    {
+        for (var y = area.y; y < area.yMax; y++)
+            for (var x = area.x; x < area.xMax; x++)
+            {
+                var i = (y * width + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (c.r, c.g, c.b, c.a);
+            }
+    }
+
     [SkippableFact]
     public void A_texture_with_a_pixel_source_draws_its_picture_and_lets_its_pixels_go_once_uploaded()
     {

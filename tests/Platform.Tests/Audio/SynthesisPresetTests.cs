@@ -58,14 +58,15 @@ public sealed class SynthesisPresetTests : IDisposable
     [Fact]
     public void Rendering_allocates_little_beyond_the_clip_samples()
     {
-        SoundPresets.LoungeLoop(); // the mix buffer comes from a pool that fills on first use
+        SoundPresets.LoungeLoop(); // the first render also pays for one-time set-up
         var before = GC.GetAllocatedBytesForCurrentThread();
         var clip = SoundPresets.LoungeLoop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The samples are made once and copied once by AudioClip.Create; the tone descriptions are small.
+        // The float mix lives outside the managed heap and the clip keeps the samples it was made with (no copy);
+        // the tone descriptions are small.
         var clipBytes = clip.data.Length * sizeof(short);
-        Assert.InRange(allocated, clipBytes, 2 * clipBytes + 256 * 1024);
+        Assert.InRange(allocated, clipBytes, clipBytes + 256 * 1024);
     }
 
     [Fact]

@@ -90,6 +90,58 @@ public sealed class TextureAtlasTests
     }
 
     [Theory]
+    [InlineData(2048)]
+    [InlineData(128)]
+    public void Each_page_group_gets_pages_of_its_own_the_common_group_first_then_by_name(int maxPageSize)
+    {
+        var random = new Random(5);
+        string[] groups = ["", "stage/prom", "hair/bob", "stage/beach"];
+        var images = Enumerable.Range(0, 80).Select(i =>
+        {
+            var image = Distinct($"img{i:D3}", random.Next(1, 50), random.Next(1, 50));
+            return new AtlasImage(image.name, image.width, image.height, image.pixels) { pageGroup = groups[i % groups.Length] };
+        }).ToList();
+
+        var atlas = TextureAtlas.Pack(images, maxPageSize: maxPageSize);
+
+        var pageGroups = atlas.pages.Select(page => images.Where((_, i) => atlas.sprites[i].texture == page).Select(image => image.pageGroup).Distinct().ToList()).ToList();
+        Assert.All(pageGroups, g => Assert.Single(g));
+        var order = pageGroups.Select(g => g[0]).ToList();
+        Assert.Equal(order.OrderBy(g => g, StringComparer.Ordinal), order);
+        for (var i = 0; i < images.Count; i++)
+        {
+            var (left, top) = TopLeft(atlas.sprites[i]);
+            Assert.Equal(SourcePixel(images[i], images[i].width - 1, images[i].height - 1), PagePixel(atlas.sprites[i].texture!, left + images[i].width - 1, top + images[i].height - 1));
+        }
+        // A group alone packs as it would with nothing else in the atlas: the same page sizes.
+        var prom = TextureAtlas.Pack(images.Where(image => image.pageGroup == "stage/prom"), maxPageSize: maxPageSize);
+        Assert.Equal(prom.pages.Select(p => (p.width, p.height)), atlas.pages.Where((_, p) => order[p] == "stage/prom").Select(p => (p.width, p.height)));
+    }
+
+    [Fact]
+    public void Packing_page_by_page_gives_the_same_atlas_handing_out_each_page_once_filled_and_clearing_its_images()
+    {
+        var images = RandomImages(150, 11, 90);
+        var whole = TextureAtlas.Pack(images, maxPageSize: 256);
+        var given = images.ToArray();
+        var seen = new List<(int index, int cleared, byte[] pixels)>();
+
+        var paged = TextureAtlas.PackPageByPage(given, TextureAtlas.DefaultPadding, 256, "Atlas", (page, index) =>
+        {
+            seen.Add((index, given.Count(image => image == null), (byte[])page.pixels!.Clone()));
+            page.pixels = null; // as a cache that stored the page would let it go
+        });
+
+        Assert.Equal(Enumerable.Range(0, whole.pages.Count), seen.Select(s => s.index));
+        for (var p = 0; p < whole.pages.Count; p++) Assert.Equal(whole.pages[p].pixels, seen[p].pixels);
+        var onEarlierPages = seen.Select(s => images.Where((_, i) => whole.pages.ToList().IndexOf(whole.sprites[i].texture!) <= s.index).Count());
+        Assert.Equal(onEarlierPages, seen.Select(s => s.cleared));
+        Assert.All(given, image => Assert.Null(image));
+        Assert.Equal(whole.sprites.Select(s => (s.name, whole.pages.ToList().IndexOf(s.texture!), s.rect, s.pivot)),
+            paged.sprites.Select(s => (s.name, paged.pages.ToList().IndexOf(s.texture!), s.rect, s.pivot)));
+    }
+
+    [Theory]
     [InlineData(0, 2048, 60)]
     [InlineData(2, 2048, 60)]
     [InlineData(3, 128, 40)]

@@ -9,8 +9,8 @@ namespace Game;
 
 /// <summary>
 /// A named set of <see cref="ArtPiece"/>s baked together into one <see cref="TextureAtlas"/>. The cache key is the
-/// SHA-256 of the book's name, its <see cref="drawingVersion"/> and every piece's name, size, pivot, scale, border and
-/// parameters, so changing any of them redraws; changing drawing code must bump the version.
+/// SHA-256 of the book's name, its <see cref="drawingVersion"/> and every piece's name, size, pivot, scale, border,
+/// parameters and page group, so changing any of them redraws; changing drawing code must bump the version.
 /// </summary>
 public sealed class ArtBook
 {
@@ -61,15 +61,17 @@ public sealed class ArtBook
         foreach (var p in _pieces)
             text.Append(CultureInfo.InvariantCulture,
                 $"{p.name.Length}:{p.name} {p.width}x{p.height} {p.pivot.X:R},{p.pivot.Y:R} {p.pixelsPerUnit:R} " +
-                $"{p.border.X:R},{p.border.Y:R},{p.border.Z:R},{p.border.W:R} {(p.trim ? "trim" : "full")} {p.parameters.Length}:{p.parameters}\n");
+                $"{p.border.X:R},{p.border.Y:R},{p.border.Z:R},{p.border.W:R} {(p.trim ? "trim" : "full")} {p.parameters.Length}:{p.parameters}" +
+                // Only a grouped piece says so, so the keys of books without groups (and their caches) stay as they were.
+                $"{(p.pageGroup.Length > 0 ? $" group {p.pageGroup.Length}:{p.pageGroup}" : "")}\n");
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
     /// <summary>
     /// The book's atlas: loaded from <paramref name="cache"/> when it holds this book's key, otherwise drawn (pieces
-    /// in parallel, each on its own canvas, so the result does not depend on scheduling), packed and stored. Pages the
-    /// cache holds keep no pixels in memory: they are read back from it when asked for, and should the cache folder
-    /// be gone or changed by then, the book is drawn again for them.
+    /// in parallel, each on its own canvas, so the result does not depend on scheduling), packed and stored a page at a
+    /// time. Pages the cache holds keep no pixels in memory: they are read back from it when asked for, and should the
+    /// cache folder be gone or changed by then, the book is drawn again for them.
     /// </summary>
     public TextureAtlas Bake(ArtCache cache)
     {
@@ -78,9 +80,14 @@ public sealed class ArtBook
         byte[]? Redraw(int page) => RedrawPage(cache, key, page);
         var cached = cache.TryLoad(name, key, Redraw);
         if (cached != null) return cached;
-        var atlas = TextureAtlas.Pack(DrawAll(), padding, maxPageSize, name);
-        cache.Store(name, key, atlas, Redraw);
-        foreach (var page in atlas.pages) page.UnloadPixels();
+        var images = DrawAll();
+        TextureAtlas atlas;
+        using (var writer = cache.BeginStore(name, key, Redraw))
+        {
+            // A page at a time: each is stored and lets its pixels go before the next is filled.
+            atlas = TextureAtlas.PackPageByPage(images, padding, maxPageSize, name, (page, index) => writer.WritePage(page, index));
+            writer.Commit(atlas);
+        }
         CollectDrawingLeftovers(atlas);
         return atlas;
     }
@@ -116,14 +123,7 @@ public sealed class ArtBook
     public AtlasImage[] DrawAll()
     {
         var images = new AtlasImage[_pieces.Count];
-        Parallel.For(0, _pieces.Count, i =>
-        {
-            var p = _pieces[i];
-            var pixels = ArtRaster.Draw(p);
-            images[i] = p.trim && p.border == Vector4.Zero
-                ? ArtRaster.Trim(p.name, pixels, p.width, p.height, p.pivot, p.pixelsPerUnit)
-                : new AtlasImage(p.name, p.width, p.height, pixels) { pivot = p.pivot, pixelsPerUnit = p.pixelsPerUnit, border = p.border };
-        });
+        Parallel.For(0, _pieces.Count, i => images[i] = ArtRaster.DrawImage(_pieces[i]));
         return images;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Platform;
@@ -19,7 +18,7 @@ public sealed class ArtCache
 {
     public const string TableFile = "sprites.json";
 
-    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = false };
+    internal static readonly JsonSerializerOptions jsonOptions = new() { WriteIndented = false };
 
     /// <summary>A cache under <paramref name="dataFolder"/>; null for one that never keeps anything.</summary>
     public ArtCache(string? dataFolder)
@@ -61,7 +60,7 @@ public sealed class ArtCache
         if (!Directory.Exists(path)) return Miss("absent");
         try
         {
-            var table = JsonSerializer.Deserialize<ArtCacheTable>(File.ReadAllBytes(Path.Combine(path, TableFile)), s_json);
+            var table = JsonSerializer.Deserialize<ArtCacheTable>(File.ReadAllBytes(Path.Combine(path, TableFile)), jsonOptions);
             if (table == null || table.key != key) return Miss("table does not match the key");
             if (!SpritesFit(table)) return Miss("a sprite lies outside its page");
             var intact = new bool[table.pages.Count];
@@ -82,33 +81,35 @@ public sealed class ArtCache
     }
 
     /// <summary>
-    /// Writes <paramref name="atlas"/> as the folder of <paramref name="book"/> and <paramref name="key"/>. Once written,
-    /// its pages can read their pixels back from the folder (or from <paramref name="redrawPage"/>, as for
-    /// <see cref="TryLoad"/>), so they may let the pixels in memory go.
+    /// Writes <paramref name="atlas"/> as the folder of <paramref name="book"/> and <paramref name="key"/> (its pages
+    /// compressed side by side). Once written, its pages can read their pixels back from the folder (or from
+    /// <paramref name="redrawPage"/>, as for <see cref="TryLoad"/>), so they may let the pixels in memory go.
     /// </summary>
     public void Store(string book, string key, TextureAtlas atlas, Func<int, byte[]?>? redrawPage = null)
     {
         ArgumentNullException.ThrowIfNull(atlas);
-        var target = FolderFor(book, key);
-        if (target == null) return;
-        var temp = Path.Combine(folder!, $".tmp-{book}-{Guid.NewGuid():N}");
+        using var writer = BeginStore(book, key, redrawPage);
+        if (!writer.isWriting) return;
+        // Compressing a page takes far longer than writing it, and a big book has several: compress them side by side.
+        var encoded = new SKData[atlas.pages.Count];
         try
         {
-            Directory.CreateDirectory(temp);
-            var table = Describe(key, atlas, temp);
-            File.WriteAllBytes(Path.Combine(temp, TableFile), JsonSerializer.SerializeToUtf8Bytes(table, s_json));
-            if (Directory.Exists(target)) Directory.Delete(target, true);
-            Directory.Move(temp, target);
-            RemoveStale(book, key);
-            for (var p = 0; p < atlas.pages.Count; p++) atlas.pages[p].pixelSource = PageSource(target, table.pages[p], p, redrawPage);
+            Parallel.For(0, encoded.Length, p => encoded[p] = ArtCacheWriter.Encode(atlas.pages[p]));
+            for (var p = 0; p < encoded.Length; p++) writer.WriteEncoded(atlas.pages[p], p, encoded[p], letPixelsGo: false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        finally
         {
-            // A cache that cannot be written only costs the next start its speed.
-            Log.Warning($"Art cache: could not store '{book}': {e.Message}");
-            TryDelete(temp);
+            foreach (var png in encoded) png?.Dispose();
         }
+        writer.Commit(atlas);
     }
+
+    /// <summary>
+    /// A writer of the folder of <paramref name="book"/> and <paramref name="key"/> that takes the pages one at a time
+    /// as they are packed (<see cref="TextureAtlas.PackPageByPage"/>), so a book being drawn never holds all its
+    /// pages' pixels at once. Pages it lets go read back from the folder, or from <paramref name="redrawPage"/>.
+    /// </summary>
+    public ArtCacheWriter BeginStore(string book, string key, Func<int, byte[]?>? redrawPage = null) => new(this, book, key, redrawPage);
 
     private TextureAtlas? Miss(string reason)
     {
@@ -117,22 +118,13 @@ public sealed class ArtCache
         return null;
     }
 
-    private static ArtCacheTable Describe(string key, TextureAtlas atlas, string folder)
+    /// <summary>The table of a folder: <paramref name="pages"/> as written, in page order, and where every sprite of the atlas lies.</summary>
+    internal static ArtCacheTable Describe(string key, TextureAtlas atlas, IReadOnlyList<ArtCachePage> pages)
     {
         var table = new ArtCacheTable { key = key, padding = atlas.padding, maxPageSize = atlas.maxPageSize };
+        table.pages.AddRange(pages);
         var pageIndex = new Dictionary<Texture2D, int>();
-        // Compressing a page takes far longer than writing it, and a big book has several: compress them side by side.
-        var encoded = new byte[atlas.pages.Count][];
-        Parallel.For(0, atlas.pages.Count, p => encoded[p] = EncodePng(atlas.pages[p]));
-        for (var p = 0; p < atlas.pages.Count; p++)
-        {
-            var page = atlas.pages[p];
-            pageIndex[page] = p;
-            var file = $"page-{p}.png";
-            var png = encoded[p];
-            File.WriteAllBytes(Path.Combine(folder, file), png);
-            table.pages.Add(new ArtCachePage { file = file, width = page.width, height = page.height, sha256 = Convert.ToHexStringLower(SHA256.HashData(png)) });
-        }
+        for (var p = 0; p < atlas.pages.Count; p++) pageIndex[atlas.pages[p]] = p;
         foreach (var sprite in atlas.sprites)
         {
             var page = sprite.texture!;
@@ -168,7 +160,7 @@ public sealed class ArtCache
     }
 
     /// <summary>The pixels of page <paramref name="index"/>: decoded from its file, or else drawn again.</summary>
-    private static PixelSource PageSource(string folder, ArtCachePage page, int index, Func<int, byte[]?>? redrawPage) => destination =>
+    internal static PixelSource PageSource(string folder, ArtCachePage page, int index, Func<int, byte[]?>? redrawPage) => destination =>
     {
         if (TryDecodeSafely(folder, page, destination)) return true;
         if (redrawPage?.Invoke(index) is not { } pixels || pixels.Length < destination.Length) return false;
@@ -198,13 +190,31 @@ public sealed class ArtCache
     }
 
     /// <summary>Decodes the page file into <paramref name="destination"/> as straight-alpha RGBA; false when it is not the one stored.</summary>
-    private static unsafe bool TryDecode(string folder, ArtCachePage page, Span<byte> destination)
+    private static bool TryDecode(string folder, ArtCachePage page, Span<byte> destination)
     {
         using var data = OpenPage(folder, page);
-        if (data == null) return false;
+        return data != null && TryDecode(data, page.width, page.height, destination);
+    }
+
+    /// <summary>Decodes the PNG file at <paramref name="path"/> (no checksum asked) when it is an image of that size; false otherwise.</summary>
+    internal static bool TryDecodeFile(string path, int width, int height, Span<byte> destination)
+    {
+        try
+        {
+            using var data = File.Exists(path) ? SKData.Create(path) : null;
+            return data != null && TryDecode(data, width, height, destination);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static unsafe bool TryDecode(SKData data, int width, int height, Span<byte> destination)
+    {
         using var codec = SKCodec.Create(data);
-        if (codec == null || codec.Info.Width != page.width || codec.Info.Height != page.height) return false;
-        var info = new SKImageInfo(page.width, page.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if (codec == null || codec.Info.Width != width || codec.Info.Height != height) return false;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         if (destination.Length < info.BytesSize) return false;
         fixed (byte* target = destination)
             return codec.GetPixels(info, (IntPtr)target) == SKCodecResult.Success;
@@ -223,25 +233,7 @@ public sealed class ArtCache
         return null;
     }
 
-    private static byte[] EncodePng(Texture2D page)
-    {
-        var info = new SKImageInfo(page.width, page.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(page.pixels!, GCHandleType.Pinned);
-        try
-        {
-            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
-            // A fast, light compression: the cache is written once and read at every start.
-            using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3))
-                ?? throw new IOException($"Could not encode atlas page '{page.name}' as PNG.");
-            return data.ToArray();
-        }
-        finally
-        {
-            handle.Free();
-        }
-    }
-
-    private void RemoveStale(string book, string key)
+    internal void RemoveStale(string book, string key)
     {
         foreach (var dir in Directory.EnumerateDirectories(folder!, $"{book}-*"))
         {
@@ -250,7 +242,7 @@ public sealed class ArtCache
         }
     }
 
-    private static void TryDelete(string dir)
+    internal static void TryDelete(string dir)
     {
         try
         {

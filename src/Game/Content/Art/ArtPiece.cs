@@ -50,4 +50,15 @@ public sealed class ArtPiece
     /// was). For pieces placed by their pivot, such as skeleton attachments; never for sliced or laid-out sprites.
     /// </summary>
     public bool trim { get; init; }
+
+    /// <summary>
+    /// Pieces of one group share atlas pages only with each other (see <see cref="Platform.AtlasImage.pageGroup"/>);
+    /// empty for the book's common pages. Give a group to pictures shown one at a time, so showing one uploads only
+    /// its own small pages.
+    /// </summary>
+    public string pageGroup
+    {
+        get;
+        init => field = value ?? "";
+    } = "";
 }

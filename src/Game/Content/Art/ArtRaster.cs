@@ -18,29 +18,53 @@ public static class ArtRaster
     public static byte[] Draw(ArtPiece piece)
     {
         ArgumentNullException.ThrowIfNull(piece);
-        var premul = new SKImageInfo(piece.width, piece.height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(premul);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            piece.draw(canvas);
-            canvas.Flush();
-        }
         var pixels = new byte[piece.width * piece.height * 4];
-        var straight = new SKImageInfo(piece.width, piece.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        DrawInto(piece, pixels);
+        return pixels;
+    }
+
+    /// <summary>
+    /// The piece as its atlas takes it: drawn, and for a trimmed piece (<see cref="ArtPiece.trim"/>, no border) cut
+    /// down to what shows (<see cref="Trim"/>). A trimmed piece is drawn in native memory, so only the cut image
+    /// reaches the managed heap: drawing a book leaves no full-size garbage behind for each of its pieces.
+    /// </summary>
+    public static unsafe AtlasImage DrawImage(ArtPiece piece)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        if (!piece.trim || piece.border != Vector4.Zero)
+            return new AtlasImage(piece.name, piece.width, piece.height, Draw(piece)) { pivot = piece.pivot, pixelsPerUnit = piece.pixelsPerUnit, border = piece.border, pageGroup = piece.pageGroup };
+        var count = piece.width * piece.height * 4;
+        var buffer = NativeMemory.Alloc((nuint)count);
         try
         {
-            using var pixmap = bitmap.PeekPixels();
-            if (!pixmap.ReadPixels(straight, handle.AddrOfPinnedObject(), straight.RowBytes))
-                throw new InvalidOperationException($"Could not read the pixels of art piece '{piece.name}'.");
+            var pixels = new Span<byte>(buffer, count);
+            DrawInto(piece, pixels);
+            return Trim(piece.name, pixels, piece.width, piece.height, piece.pivot, piece.pixelsPerUnit, piece.pageGroup);
         }
         finally
         {
-            handle.Free();
+            NativeMemory.Free(buffer);
+        }
+    }
+
+    private static unsafe void DrawInto(ArtPiece piece, Span<byte> pixels)
+    {
+        var premul = new SKImageInfo(piece.width, piece.height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var bitmap = new SKBitmap(premul))
+        {
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                piece.draw(canvas);
+                canvas.Flush();
+            }
+            var straight = new SKImageInfo(piece.width, piece.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var pixmap = bitmap.PeekPixels();
+            fixed (byte* target = pixels)
+                if (!pixmap.ReadPixels(straight, (IntPtr)target, straight.RowBytes))
+                    throw new InvalidOperationException($"Could not read the pixels of art piece '{piece.name}'.");
         }
         Bleed(pixels, piece.width, piece.height);
-        return pixels;
     }
 
     /// <summary>Margin kept around the visible pixels when trimming, so filtering at the edge still finds bled colour.</summary>
@@ -50,7 +74,10 @@ public static class ArtRaster
     /// The image cut down to its visible pixels plus a small margin, with the pivot moved so the picture stays in
     /// place relative to it. An image with nothing visible becomes one transparent pixel at the pivot.
     /// </summary>
-    public static AtlasImage Trim(string name, byte[] pixels, int width, int height, Vector2 pivot, float pixelsPerUnit)
+    public static AtlasImage Trim(string name, byte[] pixels, int width, int height, Vector2 pivot, float pixelsPerUnit, string pageGroup = "") =>
+        Trim(name, (ReadOnlySpan<byte>)pixels, width, height, pivot, pixelsPerUnit, pageGroup);
+
+    private static AtlasImage Trim(string name, ReadOnlySpan<byte> pixels, int width, int height, Vector2 pivot, float pixelsPerUnit, string pageGroup)
     {
         int left = width, top = height, right = -1, bottom = -1;
         for (var y = 0; y < height; y++)
@@ -62,7 +89,7 @@ public static class ArtRaster
                     top = Math.Min(top, y);
                     bottom = Math.Max(bottom, y);
                 }
-        if (right < 0) return new AtlasImage(name, 1, 1, new byte[4]) { pivot = new Vector2(0.5f, 0.5f), pixelsPerUnit = pixelsPerUnit };
+        if (right < 0) return new AtlasImage(name, 1, 1, new byte[4]) { pivot = new Vector2(0.5f, 0.5f), pixelsPerUnit = pixelsPerUnit, pageGroup = pageGroup };
         left = Math.Max(0, left - TrimMargin);
         top = Math.Max(0, top - TrimMargin);
         right = Math.Min(width - 1, right + TrimMargin);
@@ -70,44 +97,60 @@ public static class ArtRaster
         var w = right - left + 1;
         var h = bottom - top + 1;
         var cut = new byte[w * h * 4];
-        for (var row = 0; row < h; row++) pixels.AsSpan(((top + row) * width + left) * 4, w * 4).CopyTo(cut.AsSpan(row * w * 4));
+        for (var row = 0; row < h; row++) pixels.Slice(((top + row) * width + left) * 4, w * 4).CopyTo(cut.AsSpan(row * w * 4));
         // The pivot counts from the bottom-left: its pixel position, less what was cut off on the left and bottom.
         var pivotX = pivot.X * width - left;
         var pivotY = pivot.Y * height - (height - 1 - bottom);
-        return new AtlasImage(name, w, h, cut) { pivot = new Vector2(pivotX / w, pivotY / h), pixelsPerUnit = pixelsPerUnit };
+        return new AtlasImage(name, w, h, cut) { pivot = new Vector2(pivotX / w, pivotY / h), pixelsPerUnit = pixelsPerUnit, pageGroup = pageGroup };
     }
 
     /// <summary>
     /// Gives every fully transparent pixel that touches visible ones the alpha-weighted mean colour of those
     /// neighbours, a few rings deep. Alpha is unchanged, so what is seen stays exactly the same.
     /// </summary>
-    public static void Bleed(byte[] pixels, int width, int height)
+    public static void Bleed(byte[] pixels, int width, int height) => Bleed(pixels.AsSpan(), width, height);
+
+    private const byte Empty = 0, Filled = 1, FilledThisPass = 2;
+
+    /// <summary>
+    /// As <see cref="Bleed(byte[], int, int)"/>. Each pass colours the empty pixels next to those filled before it
+    /// (the ones coloured in this pass do not count for their neighbours until the next), keeping the state of every
+    /// pixel in a byte of native memory rather than in lists and arrays that would be garbage for each piece.
+    /// </summary>
+    public static unsafe void Bleed(Span<byte> pixels, int width, int height)
     {
-        var filled = new bool[width * height];
-        for (var i = 0; i < filled.Length; i++) filled[i] = pixels[i * 4 + 3] != 0;
-        var next = new List<(int index, byte r, byte g, byte b)>();
-        for (var pass = 0; pass < BleedPasses; pass++)
+        var count = width * height;
+        var state = (byte*)NativeMemory.Alloc((nuint)Math.Max(count, 1));
+        try
         {
-            next.Clear();
-            for (var y = 0; y < height; y++)
-                for (var x = 0; x < width; x++)
-                {
-                    var i = y * width + x;
-                    if (filled[i]) continue;
-                    if (MeanOfFilledNeighbours(pixels, filled, width, height, x, y) is { } c) next.Add((i, c.r, c.g, c.b));
-                }
-            if (next.Count == 0) return;
-            foreach (var (index, r, g, b) in next)
+            var states = new Span<byte>(state, count);
+            for (var i = 0; i < count; i++) states[i] = pixels[i * 4 + 3] != 0 ? Filled : Empty;
+            for (var pass = 0; pass < BleedPasses; pass++)
             {
-                pixels[index * 4] = r;
-                pixels[index * 4 + 1] = g;
-                pixels[index * 4 + 2] = b;
-                filled[index] = true;
+                var coloured = false;
+                for (var y = 0; y < height; y++)
+                    for (var x = 0; x < width; x++)
+                    {
+                        var i = y * width + x;
+                        if (states[i] != Empty || MeanOfFilledNeighbours(pixels, states, width, height, x, y) is not { } c) continue;
+                        pixels[i * 4] = c.r;
+                        pixels[i * 4 + 1] = c.g;
+                        pixels[i * 4 + 2] = c.b;
+                        states[i] = FilledThisPass;
+                        coloured = true;
+                    }
+                if (!coloured) return;
+                for (var i = 0; i < count; i++)
+                    if (states[i] == FilledThisPass) states[i] = Filled;
             }
+        }
+        finally
+        {
+            NativeMemory.Free(state);
         }
     }
 
-    private static (byte r, byte g, byte b)? MeanOfFilledNeighbours(byte[] pixels, bool[] filled, int width, int height, int x, int y)
+    private static (byte r, byte g, byte b)? MeanOfFilledNeighbours(ReadOnlySpan<byte> pixels, ReadOnlySpan<byte> states, int width, int height, int x, int y)
     {
         long r = 0, g = 0, b = 0, weight = 0;
         for (var dy = -1; dy <= 1; dy++)
@@ -119,7 +162,7 @@ public static class ArtRaster
                 var nx = x + dx;
                 if ((dx == 0 && dy == 0) || nx < 0 || nx >= width) continue;
                 var n = ny * width + nx;
-                if (!filled[n]) continue;
+                if (states[n] != Filled) continue;
                 // Bled pixels have alpha 0 but still carry colour: give them a small weight of their own.
                 var w = Math.Max(pixels[n * 4 + 3], (byte)1);
                 r += pixels[n * 4] * w;

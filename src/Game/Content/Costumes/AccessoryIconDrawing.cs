@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// Menu icons of accessories that do not read as themselves where the doll wears them (a glove is a mitten on a
-/// small hand, a bangle a line round the wrist, a cape a flat panel behind the back): each drawn as it would lie on
+/// small hand, a bangle a line round the wrist, a cape a flat panel behind the back, an earring a speck by the hair): each drawn as it would lie on
 /// a shop table, in pixels at unit scale.
 /// </summary>
 public static class AccessoryIconDrawing
@@ -18,9 +18,10 @@ public static class AccessoryIconDrawing
         AccessoryKind.GlowBangles => new CostumeIconArt(new SKRect(-140f, -110f, 140f, 110f), c => Bangles(c, p)),
         AccessoryKind.FriendshipBracelet => new CostumeIconArt(new SKRect(-110f, -80f, 110f, 80f), c => Bracelet(c, p)),
         AccessoryKind.WristScrunchie => new CostumeIconArt(new SKRect(-110f, -110f, 110f, 110f), c => Scrunchie(c, p)),
-        AccessoryKind.VelvetCape or AccessoryKind.BlanketCape or AccessoryKind.HoloCape =>
+        >= AccessoryKind.CrystalDrops and <= AccessoryKind.StarStuds => HeadwearDrawing.EarringIcon(kind, p),
+        >= AccessoryKind.VelvetCape and <= AccessoryKind.HoloCape =>
             new CostumeIconArt(new SKRect(-170f, -70f, 170f, 270f), c => Cape(c, kind, p)),
-        _ => null,
+        _ => WristAndWaistDrawing.Icon(kind, p),
     };
 
     /// <summary>
@@ -154,14 +155,18 @@ public static class AccessoryIconDrawing
     /// </summary>
     private static void Cape(SKCanvas c, AccessoryKind kind, GarmentPalette p)
     {
-        var fabric = kind switch
+        var fabric = BodyAccessoryDrawing.CapeFabric(kind, p);
+        var hem = kind switch
         {
-            AccessoryKind.HoloCape => p with { pattern = FabricPattern.Sequins },
-            AccessoryKind.BlanketCape => p with { pattern = FabricPattern.Clouds },
-            _ => p with { pattern = FabricPattern.Satin },
+            AccessoryKind.VelvetCape => 250f,
+            AccessoryKind.GraduationCape => 248f,
+            AccessoryKind.SheerCape => 240f,
+            AccessoryKind.Capelet => 130f,
+            _ => 225f,
         };
-        var hem = kind == AccessoryKind.VelvetCape ? 250f : 225f;
-        if (kind == AccessoryKind.BlanketCape)
+        // A shorter cape keeps the same outline, drawn up to its own hem.
+        var k = hem / 225f;
+        if (kind is AccessoryKind.BlanketCape or AccessoryKind.HoodedCape)
         {
             using var hood = new SKPath();
             hood.MoveTo(-56f, 10f);
@@ -176,34 +181,32 @@ public static class AccessoryIconDrawing
         }
         using var cape = new SKPath();
         cape.MoveTo(-34f, 0f);
-        cape.CubicTo(-70f, 6f, -92f, 40f, -104f, 80f);
-        cape.CubicTo(-126f, 150f, -150f, hem - 20f, -156f, hem);
+        cape.CubicTo(-70f, 6f * k, -92f, 40f * k, -104f, 80f * k);
+        cape.CubicTo(-126f, 150f * k, -150f, hem - 20f * k, -156f, hem);
         cape.QuadTo(-80f, hem + 22f, 0f, hem + 10f);
         cape.QuadTo(80f, hem + 22f, 156f, hem);
-        cape.CubicTo(150f, hem - 20f, 126f, 150f, 104f, 80f);
-        cape.CubicTo(92f, 40f, 70f, 6f, 34f, 0f);
+        cape.CubicTo(150f, hem - 20f * k, 126f, 150f * k, 104f, 80f * k);
+        cape.CubicTo(92f, 40f * k, 70f, 6f * k, 34f, 0f);
         cape.Close();
-        if (kind == AccessoryKind.HoloCape)
-        {
-            c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(225) });
-            GarmentPaint.Fabric(c, cape, fabric, 1.4f);
-            c.Restore();
-        }
-        else GarmentPaint.Fabric(c, cape, fabric, 1.4f);
+        var opacity = kind switch { AccessoryKind.HoloCape => (byte)225, AccessoryKind.SheerCape => (byte)170, _ => (byte)255 };
+        if (opacity < 255) c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(opacity) });
+        GarmentPaint.Fabric(c, cape, fabric, 1.4f);
         using var lining = new SKPath();
         lining.MoveTo(-6f, 18f);
-        lining.QuadTo(-30f, 120f, -52f, hem + 14f);
+        lining.QuadTo(-30f, 120f * k, -52f, hem + 14f);
         lining.QuadTo(0f, hem + 20f, 52f, hem + 14f);
-        lining.QuadTo(30f, 120f, 6f, 18f);
+        lining.QuadTo(30f, 120f * k, 6f, 18f);
         lining.Close();
         c.Save();
         c.ClipPath(cape, SKClipOperation.Intersect, true);
-        GarmentPaint.Fabric(c, lining, new GarmentPalette(p.accent, p.main, kind == AccessoryKind.BlanketCape ? FabricPattern.Plain : FabricPattern.Satin), 1.4f);
+        var plainLining = kind is AccessoryKind.BlanketCape or AccessoryKind.Capelet or AccessoryKind.HoodedCape;
+        GarmentPaint.Fabric(c, lining, new GarmentPalette(p.accent, p.main, plainLining ? FabricPattern.Plain : FabricPattern.Satin), 1.4f);
         foreach (var t in new[] { -0.72f, -0.42f, 0.42f, 0.72f })
-            GarmentPaint.Fold(c, new SKPoint(t * 70f, 40f), new SKPoint(t * 120f, 140f), new SKPoint(t * 150f, hem + 6f), p, 1.4f, 0.9f);
+            GarmentPaint.Fold(c, new SKPoint(t * 70f, 40f * k), new SKPoint(t * 120f, 140f * k), new SKPoint(t * 150f, hem + 6f), p, 1.4f, 0.9f);
         c.Restore();
+        if (opacity < 255) c.Restore();
         GarmentPaint.Outline(c, cape, p.outline, 1.4f);
-        if (kind == AccessoryKind.BlanketCape)
+        if (plainLining)
         {
             using var edge = new SKPath();
             edge.MoveTo(-156f, hem);
@@ -237,10 +240,26 @@ public static class AccessoryIconDrawing
                 }
                 break;
         }
-        if (kind == AccessoryKind.BlanketCape)
+        switch (kind)
         {
-            GarmentPaint.Bow(c, new SKPoint(0f, 16f), 40f, p.accent, 1.4f);
-            return;
+            case AccessoryKind.BlanketCape or AccessoryKind.SheerCape or AccessoryKind.Capelet:
+                GarmentPaint.Bow(c, new SKPoint(0f, 16f), 40f, p.accent, 1.4f);
+                return;
+            case AccessoryKind.HoodedCape:
+                foreach (var s in CostumeSlots.sides)
+                {
+                    GarmentPaint.Line(c, new SKPoint(s * 8f, 12f), new SKPoint(s * 14f, 84f), GarmentPalette.Shade(p.accent, 0.3f), 3.4f);
+                    using var toggle = Oval(s * 14f, 88f, 6f, 8f);
+                    GarmentPaint.Solid(c, toggle, p.accent, 1.4f);
+                }
+                return;
+            case AccessoryKind.GraduationCape:
+                foreach (var s in CostumeSlots.sides)
+                {
+                    using var band = Poly(new SKPoint(s * 8f, 4f), new SKPoint(s * 34f, 0f), new SKPoint(s * 40f, 230f), new SKPoint(s * 26f, 214f), new SKPoint(s * 12f, 232f));
+                    GarmentPaint.Fabric(c, band, new GarmentPalette(p.accent, p.main, FabricPattern.Satin), 1.4f);
+                }
+                break;
         }
         using var clasp = Oval(0f, 14f, 11f, 11f);
         GarmentPaint.Metal(c, clasp, kind == AccessoryKind.HoloCape ? new SKColor(220, 224, 240) : new SKColor(236, 206, 130), 1.4f);

@@ -40,8 +40,8 @@ public sealed class AccessoryLook : CostumeLook
                 break;
             case <= AccessoryKind.ClothMask:
                 yield return new GarmentPiece("mask", head, c => HeadwearDrawing.DrawMask(c, body, k, p, u));
-                if (kind == AccessoryKind.FeatherMasquerade)
-                    yield return new GarmentPiece("mask-front", head, c => HeadwearDrawing.DrawMaskFeathers(c, body, p, u));
+                if (HeadwearDrawing.HasMaskFront(kind))
+                    yield return new GarmentPiece("mask-front", head, c => HeadwearDrawing.DrawMaskFront(c, body, k, p, u));
                 break;
             case <= AccessoryKind.LaceBlindfold:
                 yield return new GarmentPiece("blindfold", head, c => HeadwearDrawing.DrawBlindfold(c, body, k, p, u));
@@ -85,7 +85,7 @@ public sealed class AccessoryLook : CostumeLook
             case <= AccessoryKind.HeartBag:
                 yield return new GarmentPiece("bag", new SKRect(-50f * u, -20f * u, 50f * u, 110f * u), c => BodyAccessoryDrawing.DrawHeldBag(c, body, k, p, u));
                 break;
-            case AccessoryKind.ShellBelt:
+            case AccessoryKind.ShellBelt or AccessoryKind.BraidedBelt or AccessoryKind.ChainBelt:
                 yield return new GarmentPiece("accessory-hips",
                     new SKRect(-body.hipHalf - 20f * u, body.hipsWaistY - 20f * u, body.hipHalf + 20f * u, body.hipsWaistY + 50f * u),
                     c => BodyAccessoryDrawing.DrawBelt(c, body, k, p, u));
@@ -93,7 +93,7 @@ public sealed class AccessoryLook : CostumeLook
             default:
                 foreach (var side in CostumeSlots.sides)
                 {
-                    if (kind is AccessoryKind.Watch or AccessoryKind.FriendshipBracelet or AccessoryKind.WristScrunchie && side < 0f) continue;
+                    if (isOneWrist && side < 0f) continue;
                     var s = side;
                     yield return new GarmentPiece($"accessory-hand{CostumeSlots.SideSuffix(side)}",
                         new SKRect(-34f * u, -30f * u, 34f * u, body.hand.length + 16f * u),
@@ -105,6 +105,10 @@ public sealed class AccessoryLook : CostumeLook
 
     /// <summary>Gloves, bangles, capes and hip bags are shown on their own, close up; the rest as the doll wears them.</summary>
     public override CostumeIconArt? IconArt(GarmentBody body) => AccessoryIconDrawing.For(kind, palette, body);
+
+    /// <summary>Whether this is worn on one wrist only (a watch, a bracelet, a corsage), not as a pair.</summary>
+    public bool isOneWrist => kind is AccessoryKind.Watch or AccessoryKind.FriendshipBracelet or AccessoryKind.WristScrunchie
+        or AccessoryKind.PukaBracelet or AccessoryKind.WristCorsage;
 
     /// <summary>Whether the model holds this accessory in the bag pose.</summary>
     public bool isHeld => kind is >= AccessoryKind.Clutch and <= AccessoryKind.HeartBag;

@@ -225,6 +225,15 @@ public static class BodyAccessoryDrawing
                 case AccessoryKind.AngelWings:
                     DrawAngelWing(c, p, u);
                     break;
+                case AccessoryKind.CherubWings:
+                    // The same feathered wing, small and set a little higher, as a cherub's.
+                    c.Translate(0f, -16f * u);
+                    c.Scale(0.7f);
+                    DrawAngelWing(c, p, u);
+                    break;
+                case AccessoryKind.SeashellWings or AccessoryKind.PaperWings or AccessoryKind.HeartWings or AccessoryKind.MothWings:
+                    WingDrawing.DrawOne(c, kind, p, u);
+                    break;
                 case AccessoryKind.ButterflyWings:
                     {
                         using var upper = new SKPath();
@@ -382,6 +391,13 @@ public static class BodyAccessoryDrawing
                     tail.CubicTo(80f * u, 150f * u, 60f * u, 90f * u, 0f, 24f * u);
                     tail.Close();
                     GarmentPaint.Fabric(c, tail, p with { pattern = FabricPattern.Plain }, u);
+                    if (p.pattern == FabricPattern.Stripes)
+                    {
+                        using var spine = new SKPath();
+                        spine.MoveTo(6f * u, 12f * u);
+                        spine.CubicTo(80f * u, 32f * u, 104f * u, 120f * u, 100f * u, 196f * u);
+                        TailDrawing.Rings(c, tail, spine, p.patternInk, 14f * u, 6f * u);
+                    }
                     using var tip = new SKPath();
                     tip.MoveTo(118f * u, 140f * u);
                     tip.CubicTo(124f * u, 170f * u, 112f * u, 190f * u, 100f * u, 200f * u);
@@ -392,6 +408,9 @@ public static class BodyAccessoryDrawing
                         GarmentPaint.Fold(c, new SKPoint((40f + i * 14f) * u, (20f + i * 26f) * u), new SKPoint((52f + i * 14f) * u, (34f + i * 28f) * u), new SKPoint((56f + i * 12f) * u, (52f + i * 28f) * u), p, u, 0.5f);
                     break;
                 }
+            case >= AccessoryKind.MermaidTail and <= AccessoryKind.DinoTail:
+                TailDrawing.Draw(c, b, kind, p, u);
+                break;
             default:
                 {
                     using var tail = new SKPath();
@@ -443,7 +462,7 @@ public static class BodyAccessoryDrawing
     /// <summary>The part of a cape behind the body, in the neck-base frame.</summary>
     public static void DrawCapeBack(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
     {
-        var length = b.torsoLength + b.crotchY + b.thigh.length * (kind == AccessoryKind.VelvetCape ? 1.5f : 0.8f);
+        var length = CapeLength(b, kind);
         var top = b.shoulderHalf + 6f * u;
         var bottom = top + length * 0.32f;
         using var cape = new SKPath();
@@ -454,15 +473,11 @@ public static class BodyAccessoryDrawing
         cape.QuadTo(bottom * 0.9f, length * 0.6f, top + 4f * u, b.shoulderY + 20f * u);
         cape.QuadTo(top, 0f, b.neckWidth * 0.5f + 4f * u, -4f * u);
         cape.Close();
-        var fabric = kind switch
+        var fabric = CapeFabric(kind, p);
+        var opacity = CapeOpacity(kind);
+        if (opacity < 255)
         {
-            AccessoryKind.HoloCape => p with { pattern = FabricPattern.Sequins },
-            AccessoryKind.BlanketCape => p with { pattern = FabricPattern.Clouds },
-            _ => p with { pattern = FabricPattern.Satin },
-        };
-        if (kind == AccessoryKind.HoloCape)
-        {
-            c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(215) });
+            c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(opacity) });
             GarmentPaint.Fabric(c, cape, fabric, u);
             c.Restore();
         }
@@ -476,37 +491,107 @@ public static class BodyAccessoryDrawing
             GarmentPaint.Fold(c, new SKPoint(t * top * 0.9f, b.shoulderY + 40f * u), new SKPoint(t * bottom * 0.7f, length * 0.6f), new SKPoint(t * bottom, length + 6f * u), p, u, 0.8f);
         }
         c.Restore();
-        if (kind == AccessoryKind.BlanketCape)
+        if (kind is AccessoryKind.BlanketCape or AccessoryKind.Capelet or AccessoryKind.HoodedCape)
         {
             using var edge = new SKPath();
             edge.MoveTo(-bottom, length);
             edge.QuadTo(0f, length + 20f * u, bottom, length);
             GarmentPaint.Seam(c, edge, p.accent, u * 1.5f);
         }
+        if (kind == AccessoryKind.HoodedCape)
+        {
+            // The hood lies folded down on the back, its rim showing round the neck.
+            using var hood = new SKPath();
+            hood.AddRoundRect(new SKRect(-b.shoulderHalf * 0.62f, -8f * u, b.shoulderHalf * 0.62f, 34f * u), 20f * u, 20f * u);
+            GarmentPaint.Fabric(c, hood, fabric with { main = GarmentPalette.Shade(p.main, 0.1f) }, u);
+        }
     }
+
+    /// <summary>How far a cape falls below the neck base.</summary>
+    internal static float CapeLength(GarmentBody b, AccessoryKind kind) => kind switch
+    {
+        AccessoryKind.Capelet => b.torsoLength * 0.72f,
+        _ => b.torsoLength + b.crotchY + b.thigh.length * kind switch
+        {
+            AccessoryKind.VelvetCape => 1.5f,
+            AccessoryKind.GraduationCape => 1.55f,
+            AccessoryKind.SheerCape => 1.35f,
+            AccessoryKind.HoodedCape => 1.0f,
+            _ => 0.8f,
+        },
+    };
+
+    /// <summary>A cape's cloth: its own weave where the palette prints none.</summary>
+    internal static GarmentPalette CapeFabric(AccessoryKind kind, GarmentPalette p) => kind switch
+    {
+        AccessoryKind.HoloCape => p with { pattern = FabricPattern.Sequins },
+        AccessoryKind.BlanketCape => p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Clouds } : p,
+        AccessoryKind.SheerCape => p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Tulle } : p,
+        AccessoryKind.Capelet or AccessoryKind.HoodedCape when p.pattern != FabricPattern.Plain => p,
+        _ => p with { pattern = FabricPattern.Satin },
+    };
+
+    /// <summary>How much of what is behind a cape shows through it (255: none).</summary>
+    internal static byte CapeOpacity(AccessoryKind kind) => kind switch
+    {
+        AccessoryKind.HoloCape => 215,
+        AccessoryKind.SheerCape => 150,
+        _ => 255,
+    };
 
     /// <summary>The part of a cape over the shoulders, in the neck-base frame.</summary>
     public static void DrawCapeFront(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
     {
         var nh = b.neckWidth * 0.5f;
+        // A capelet's shoulders come further down the chest; the older capes keep their satin fronts.
+        var drop = kind == AccessoryKind.Capelet ? 20f * u : 0f;
+        var fabric = kind is AccessoryKind.VelvetCape or AccessoryKind.HoloCape ? p with { pattern = FabricPattern.Satin } : CapeFabric(kind, p);
+        var opacity = CapeOpacity(kind) < 255 && kind != AccessoryKind.HoloCape ? CapeOpacity(kind) : (byte)255;
+        if (opacity < 255) c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(opacity) });
         foreach (var s in CostumeSlots.sides)
         {
             using var flap = new SKPath();
             flap.MoveTo(s * (nh + 1f * u), -6f * u);
-            flap.QuadTo(s * (b.shoulderHalf + 8f * u), -4f * u, s * (b.shoulderHalf + 12f * u), b.shoulderY + 22f * u);
-            flap.QuadTo(s * (b.shoulderHalf * 0.6f), b.shoulderY + 30f * u, s * 6f * u, b.shoulderY + 16f * u);
+            flap.QuadTo(s * (b.shoulderHalf + 8f * u), -4f * u, s * (b.shoulderHalf + 12f * u), b.shoulderY + 22f * u + drop);
+            flap.QuadTo(s * (b.shoulderHalf * 0.6f), b.shoulderY + 30f * u + drop, s * 6f * u, b.shoulderY + 16f * u + drop * 0.6f);
             flap.Close();
-            var fabric = kind == AccessoryKind.BlanketCape ? p with { pattern = FabricPattern.Clouds } : p with { pattern = FabricPattern.Satin };
             GarmentPaint.Fabric(c, flap, fabric, u);
             if (kind == AccessoryKind.VelvetCape)
                 FootDrawing.Fluff(c, new SKRect(s > 0 ? nh : -b.shoulderHalf - 10f * u, -10f * u, s > 0 ? b.shoulderHalf + 10f * u : -nh, 4f * u), GarmentPalette.Mix(p.accent, SKColors.White, 0.6f), u);
         }
-        if (kind == AccessoryKind.BlanketCape)
-            GarmentPaint.Bow(c, new SKPoint(0f, b.shoulderY + 14f * u), 26f * u, p.accent, u);
-        else
+        if (opacity < 255) c.Restore();
+        switch (kind)
         {
-            using var clasp = Oval(0f, b.shoulderY + 14f * u, 6f * u, 6f * u);
-            GarmentPaint.Metal(c, clasp, kind == AccessoryKind.HoloCape ? p.accent : new SKColor(240, 214, 150), u);
+            case AccessoryKind.BlanketCape or AccessoryKind.SheerCape or AccessoryKind.Capelet:
+                GarmentPaint.Bow(c, new SKPoint(0f, b.shoulderY + 14f * u + drop * 0.6f), 26f * u, p.accent, u);
+                break;
+            case AccessoryKind.HoodedCape:
+                foreach (var s in CostumeSlots.sides)
+                {
+                    GarmentPaint.Line(c, new SKPoint(s * 5f * u, b.shoulderY + 12f * u), new SKPoint(s * 9f * u, b.shoulderY + 52f * u), GarmentPalette.Shade(p.accent, 0.3f), 2.2f * u);
+                    using var toggle = Oval(s * 9f * u, b.shoulderY + 54f * u, 3f * u, 4f * u);
+                    GarmentPaint.Solid(c, toggle, p.accent, u * 0.5f);
+                }
+                break;
+            default:
+                {
+                    if (kind == AccessoryKind.GraduationCape) Stole(c, b, p, u);
+                    using var clasp = Oval(0f, b.shoulderY + 14f * u, 6f * u, 6f * u);
+                    GarmentPaint.Metal(c, clasp, kind == AccessoryKind.HoloCape ? p.accent : new SKColor(240, 214, 150), u);
+                    break;
+                }
+        }
+    }
+
+    /// <summary>A graduate's stole: two satin bands in the accent colour hanging from the collar down the front.</summary>
+    private static void Stole(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        var nh = b.neckWidth * 0.5f;
+        foreach (var s in CostumeSlots.sides)
+        {
+            using var band = Poly(new SKPoint(s * (nh + 1f * u), -6f * u), new SKPoint(s * (nh + 13f * u), -4f * u),
+                new SKPoint(s * (nh + 11f * u), 122f * u), new SKPoint(s * (nh + 5f * u), 114f * u), new SKPoint(s * (nh - 1f * u), 122f * u));
+            GarmentPaint.Fabric(c, band, new GarmentPalette(p.accent, p.main, FabricPattern.Satin), u);
         }
     }
 
@@ -798,6 +883,9 @@ public static class BodyAccessoryDrawing
                     GarmentPaint.Line(c, new SKPoint(0f, -6f * u), new SKPoint(2.4f * u, -6f * u), new SKColor(80, 70, 90), 0.9f * u);
                     break;
                 }
+            default:
+                WristAndWaistDrawing.DrawWrist(c, b, kind, p, u);
+                break;
         }
         _ = side;
     }
@@ -805,6 +893,11 @@ public static class BodyAccessoryDrawing
     /// <summary>A belt at the waist, in the hips bone's frame.</summary>
     public static void DrawBelt(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
     {
+        if (kind != AccessoryKind.ShellBelt)
+        {
+            WristAndWaistDrawing.DrawBelt(c, b, kind, p, u);
+            return;
+        }
         var y = b.hipsWaistY + 10f * u;
         var hw = b.PelvisHalfAt(10f * u) + 5f * u;
         using var cord = new SKPath();
@@ -823,7 +916,6 @@ public static class BodyAccessoryDrawing
             shell.Close();
             GarmentPaint.Solid(c, shell, i % 2 == 0 ? p.main : p.patternInk, u * 0.6f);
         }
-        _ = kind;
     }
 
     internal static void Beads(SKCanvas c, float nh, float depth, int count, float r, Func<int, SKColor> color)

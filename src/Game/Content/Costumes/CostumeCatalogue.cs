@@ -232,6 +232,7 @@ public static class CostumeCatalogue
         Accessory(l, "hat-beach-straw-sunhat", CostumeType.Hat, PKThemeType.Beach, AccessoryKind.StrawSunhat, Of(sand, coral, FabricPattern.Plain, sunshine));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-aqua", Of(sand, aqua, FabricPattern.Plain, white));
         Variant(l, "hat-beach-straw-sunhat", "hat-beach-straw-sunhat-coral", Of(new SKColor(250, 236, 214), coral, FabricPattern.Plain, coral));
+        Accessory(l, "hat-beach-sun-visor", CostumeType.Hat, PKThemeType.Beach, AccessoryKind.SunVisor, Of(white, aqua, FabricPattern.Plain, sunshine));
         Accessory(l, "hat-prom-fascinator", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.Fascinator, Of(blush, pearl));
         Accessory(l, "hat-prom-pillbox-veil", CostumeType.Hat, PKThemeType.Prom, AccessoryKind.PillboxHat, Of(midnight, roseGold));
         Accessory(l, "hat-school-beret", CostumeType.Hat, PKThemeType.School, AccessoryKind.Beret, Of(berry, gold));
@@ -249,7 +250,7 @@ public static class CostumeCatalogue
         Accessory(l, "earring-beach-shells", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.ShellEarrings, Of(peachCream, coral));
         Accessory(l, "earring-beach-starfish-studs", CostumeType.Earring, PKThemeType.Beach, AccessoryKind.StarfishStuds, Of(coral, sunshine));
         Accessory(l, "earring-prom-crystal-drops", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.CrystalDrops, Of(new SKColor(190, 210, 255), white));
-        Accessory(l, "earring-prom-chandelier", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.ChandelierDrops, Of(new SKColor(200, 214, 255), roseGold));
+        Accessory(l, "earring-prom-chandelier", CostumeType.Earring, PKThemeType.Prom, AccessoryKind.ChandelierDrops, Of(new SKColor(172, 192, 255), roseGold));
         Accessory(l, "earring-school-star-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.StarStuds, Of(gold, white));
         Accessory(l, "earring-school-pearl-studs", CostumeType.Earring, PKThemeType.School, AccessoryKind.PearlStuds, Of(pearl, white));
         Accessory(l, "earring-casual-heart-drops", CostumeType.Earring, PKThemeType.Casual, AccessoryKind.HeartDrops, Of(rosePink, gold));
@@ -262,11 +263,19 @@ public static class CostumeCatalogue
 
     private static void Wings(List<CostumeDesign> l)
     {
+        Accessory(l, "wing-beach-seashell", CostumeType.Wing, PKThemeType.Beach, AccessoryKind.SeashellWings, Of(peachCream, coral));
+        Accessory(l, "wing-beach-tropical-butterfly", CostumeType.Wing, PKThemeType.Beach, AccessoryKind.ButterflyWings, Of(aqua, sunshine, FabricPattern.Plain, coral));
         Accessory(l, "wing-prom-angel", CostumeType.Wing, PKThemeType.Prom, AccessoryKind.AngelWings, Of(pearl, champagne));
+        Accessory(l, "wing-prom-crystal-butterfly", CostumeType.Wing, PKThemeType.Prom, AccessoryKind.ButterflyWings, Of(lavender, pearl, FabricPattern.Plain, silver));
+        Accessory(l, "wing-school-origami-paper", CostumeType.Wing, PKThemeType.School, AccessoryKind.PaperWings, Of(white, seaBlue, FabricPattern.Plain, berry));
+        Accessory(l, "wing-school-little-angel", CostumeType.Wing, PKThemeType.School, AccessoryKind.CherubWings, Of(cream, gold));
+        Accessory(l, "wing-casual-heart", CostumeType.Wing, PKThemeType.Casual, AccessoryKind.HeartWings, Of(rosePink, peach));
+        Accessory(l, "wing-casual-garden-fairy", CostumeType.Wing, PKThemeType.Casual, AccessoryKind.FairyWings, Of(sage, peach));
         Accessory(l, "wing-club-neon-butterfly", CostumeType.Wing, PKThemeType.Club, AccessoryKind.ButterflyWings, Of(neonPink, electric, FabricPattern.Plain, violet));
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-aqua", Of(electric, butter, FabricPattern.Plain, seaBlue));
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-sunset", Of(sunshine, neonPink, FabricPattern.Plain, coral));
         Accessory(l, "wing-bed-fairy", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.FairyWings, Of(lilac, cloud));
+        Accessory(l, "wing-bed-luna-moth", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.MothWings, Of(mint, butter, FabricPattern.Plain, palm));
     }
 
     private static void Dress(List<CostumeDesign> l, string skin, PKThemeType theme, TopCut bodice, SkirtCut skirt, GarmentPalette palette, GarmentPalette? skirtPalette = null) =>
@@ -369,9 +378,17 @@ public static class CostumeCatalogue
     private static void Eyewear(List<CostumeDesign> l)
     {
         Accessory(l, "eyewear-beach-heart-shades", CostumeType.Eyewear, PKThemeType.Beach, AccessoryKind.HeartShades, Of(rosePink, coral));
+        Accessory(l, "eyewear-beach-mirrored-aviators", CostumeType.Eyewear, PKThemeType.Beach, AccessoryKind.Aviators, Of(gold, seaBlue));
+        Accessory(l, "eyewear-prom-butterfly-shades", CostumeType.Eyewear, PKThemeType.Prom, AccessoryKind.ButterflyShades, Of(silver, lavender));
+        Accessory(l, "eyewear-prom-pearl-chain-shades", CostumeType.Eyewear, PKThemeType.Prom, AccessoryKind.OctagonShades, Of(gold, lavender));
         Accessory(l, "eyewear-school-round-glasses", CostumeType.Eyewear, PKThemeType.School, AccessoryKind.RoundGlasses, Of(new SKColor(150, 110, 96), white));
+        Accessory(l, "eyewear-school-square-frames", CostumeType.Eyewear, PKThemeType.School, AccessoryKind.SquareGlasses, Of(navy, white));
         Accessory(l, "eyewear-casual-cat-eye", CostumeType.Eyewear, PKThemeType.Casual, AccessoryKind.CatEyeShades, Of(ink, new SKColor(120, 90, 110)));
+        Accessory(l, "eyewear-casual-round-sunnies", CostumeType.Eyewear, PKThemeType.Casual, AccessoryKind.RoundSunnies, Of(gold, new SKColor(150, 100, 80)));
         Accessory(l, "eyewear-club-visor", CostumeType.Eyewear, PKThemeType.Club, AccessoryKind.Visor, Of(electric, neonPink, FabricPattern.Plain, violet));
+        Accessory(l, "eyewear-club-pixel-shades", CostumeType.Eyewear, PKThemeType.Club, AccessoryKind.PixelShades, Of(new SKColor(40, 34, 52), neonPink));
+        Accessory(l, "eyewear-bed-starry-glasses", CostumeType.Eyewear, PKThemeType.Bed, AccessoryKind.StarShades, Of(butter, lilac));
+        Accessory(l, "eyewear-bed-reading-glasses", CostumeType.Eyewear, PKThemeType.Bed, AccessoryKind.HalfMoonReaders, Of(new SKColor(170, 130, 200), white));
     }
 
     private static void Necklaces(List<CostumeDesign> l)
@@ -456,14 +473,32 @@ public static class CostumeCatalogue
 
     private static void Tails(List<CostumeDesign> l)
     {
+        Accessory(l, "tail-beach-mermaid-fin", CostumeType.Tail, PKThemeType.Beach, AccessoryKind.MermaidTail, Of(aqua, coral));
+        Accessory(l, "tail-beach-shark", CostumeType.Tail, PKThemeType.Beach, AccessoryKind.SharkTail, Of(new SKColor(150, 176, 204), white));
+        Accessory(l, "tail-prom-satin-bow", CostumeType.Tail, PKThemeType.Prom, AccessoryKind.BowTail, Of(blush, pearl));
+        Accessory(l, "tail-prom-white-fox", CostumeType.Tail, PKThemeType.Prom, AccessoryKind.FoxTail, Of(pearl, champagne));
+        Accessory(l, "tail-school-kitten-bow", CostumeType.Tail, PKThemeType.School, AccessoryKind.CatTail, Of(oat, navy));
+        Accessory(l, "tail-school-tiger-mascot", CostumeType.Tail, PKThemeType.School, AccessoryKind.CatTail, Of(new SKColor(246, 170, 90), navy, FabricPattern.Stripes, ink));
         Accessory(l, "tail-casual-fox", CostumeType.Tail, PKThemeType.Casual, AccessoryKind.FoxTail, Of(new SKColor(236, 150, 96), white));
+        Accessory(l, "tail-casual-raccoon", CostumeType.Tail, PKThemeType.Casual, AccessoryKind.FoxTail, Of(new SKColor(164, 162, 176), ink, FabricPattern.Stripes, ink));
         Accessory(l, "tail-club-devil", CostumeType.Tail, PKThemeType.Club, AccessoryKind.DevilTail, Of(berry, ink));
+        Accessory(l, "tail-club-black-cat", CostumeType.Tail, PKThemeType.Club, AccessoryKind.CatTail, Of(ink, neonPink));
         Accessory(l, "tail-bed-bunny-puff", CostumeType.Tail, PKThemeType.Bed, AccessoryKind.BunnyTail, Of(white, softPink));
+        Accessory(l, "tail-bed-plush-dino", CostumeType.Tail, PKThemeType.Bed, AccessoryKind.DinoTail, Of(mint, lilac));
     }
 
     private static void Blindfolds(List<CostumeDesign> l)
     {
+        Accessory(l, "blindfold-beach-tropical-scarf", CostumeType.Blindfold, PKThemeType.Beach, AccessoryKind.SilkBlindfold, Of(coral, sunshine, FabricPattern.Tropical, palm));
+        Accessory(l, "blindfold-beach-watermelon-sleep-mask", CostumeType.Blindfold, PKThemeType.Beach, AccessoryKind.WatermelonSleepMask, Of(new SKColor(255, 120, 130), palm));
+        Accessory(l, "blindfold-prom-ribbon-bow", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.RibbonBlindfold, Of(blush, roseGold));
+        Accessory(l, "blindfold-prom-lilac-lace", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.LaceBlindfold, Of(lavender, pearl));
+        Accessory(l, "blindfold-school-plaid-band", CostumeType.Blindfold, PKThemeType.School, AccessoryKind.SilkBlindfold, Of(navy, berry, FabricPattern.Plaid, berry));
+        Accessory(l, "blindfold-school-nap-mask", CostumeType.Blindfold, PKThemeType.School, AccessoryKind.NapMask, Of(navy, sunshine));
+        Accessory(l, "blindfold-casual-denim-band", CostumeType.Blindfold, PKThemeType.Casual, AccessoryKind.SilkBlindfold, Of(denim, mustard, FabricPattern.Denim));
+        Accessory(l, "blindfold-casual-cat-sleep-mask", CostumeType.Blindfold, PKThemeType.Casual, AccessoryKind.CatSleepMask, Of(new SKColor(190, 186, 200), rosePink));
         Accessory(l, "blindfold-club-lace-band", CostumeType.Blindfold, PKThemeType.Club, AccessoryKind.LaceBlindfold, Of(ink, violet));
+        Accessory(l, "blindfold-club-led-band", CostumeType.Blindfold, PKThemeType.Club, AccessoryKind.LedBlindfold, Of(ink, neonPink));
         Accessory(l, "blindfold-bed-sleep-mask", CostumeType.Blindfold, PKThemeType.Bed, AccessoryKind.SleepMask, Of(softPink, white));
         Accessory(l, "blindfold-bed-silk-band", CostumeType.Blindfold, PKThemeType.Bed, AccessoryKind.SilkBlindfold, Of(lilac, pearl));
     }
@@ -496,9 +531,18 @@ public static class CostumeCatalogue
 
     private static void Cloaks(List<CostumeDesign> l)
     {
+        Accessory(l, "cloak-beach-striped-towel-cape", CostumeType.Cloak, PKThemeType.Beach, AccessoryKind.HoodedCape, Of(sunshine, white, FabricPattern.Stripes, white));
+        Accessory(l, "cloak-beach-sheer-cover-up", CostumeType.Cloak, PKThemeType.Beach, AccessoryKind.SheerCape, Of(aqua, coral));
         Accessory(l, "cloak-prom-velvet-cape", CostumeType.Cloak, PKThemeType.Prom, AccessoryKind.VelvetCape, Of(midnight, pearl));
+        Accessory(l, "cloak-prom-tulle-cape", CostumeType.Cloak, PKThemeType.Prom, AccessoryKind.SheerCape, Of(blush, champagne));
+        Accessory(l, "cloak-school-graduation-cape", CostumeType.Cloak, PKThemeType.School, AccessoryKind.GraduationCape, Of(navy, gold));
+        Accessory(l, "cloak-school-plaid-capelet", CostumeType.Cloak, PKThemeType.School, AccessoryKind.Capelet, Of(berry, navy, FabricPattern.Plaid, navy));
+        Accessory(l, "cloak-casual-rain-poncho", CostumeType.Cloak, PKThemeType.Casual, AccessoryKind.HoodedCape, Of(mustard, white));
+        Accessory(l, "cloak-casual-knit-capelet", CostumeType.Cloak, PKThemeType.Casual, AccessoryKind.Capelet, Of(oat, sage, FabricPattern.Knit));
         Accessory(l, "cloak-club-holo-cape", CostumeType.Cloak, PKThemeType.Club, AccessoryKind.HoloCape, Of(electric, neonPink));
+        Accessory(l, "cloak-club-leopard-capelet", CostumeType.Cloak, PKThemeType.Club, AccessoryKind.Capelet, Of(camel, ink, FabricPattern.Leopard, ink));
         Accessory(l, "cloak-bed-blanket-cape", CostumeType.Cloak, PKThemeType.Bed, AccessoryKind.BlanketCape, Of(cloud, softPink, FabricPattern.Clouds, white));
+        Accessory(l, "cloak-bed-star-quilt-cape", CostumeType.Cloak, PKThemeType.Bed, AccessoryKind.BlanketCape, Of(lilac, butter, FabricPattern.Stars, butter));
     }
 
     private static void Headbands(List<CostumeDesign> l)
@@ -510,6 +554,7 @@ public static class CostumeCatalogue
         Accessory(l, "headband-school-bow", CostumeType.Headband, PKThemeType.School, AccessoryKind.BowHeadband, Of(navy, white));
         Variant(l, "headband-school-bow", "headband-school-bow-berry", Of(berry, white));
         Variant(l, "headband-school-bow", "headband-school-bow-green", Of(bottle, white));
+        Accessory(l, "headband-school-padded-plaid", CostumeType.Headband, PKThemeType.School, AccessoryKind.PaddedHeadband, Of(navy, berry, FabricPattern.Plaid, berry));
         Accessory(l, "headband-casual-knotted-band", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.KnottedBand, Of(sage, white, FabricPattern.Dots, white));
         Accessory(l, "headband-casual-cat-ears", CostumeType.Headband, PKThemeType.Casual, AccessoryKind.CatEarBand, Of(new SKColor(76, 70, 90), rosePink));
         Accessory(l, "headband-club-devil-horns", CostumeType.Headband, PKThemeType.Club, AccessoryKind.DevilHorns, Of(berry, ink));
@@ -523,31 +568,49 @@ public static class CostumeCatalogue
         Accessory(l, "headclip-beach-hibiscus", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.HibiscusClip, Of(coral, sunshine));
         Accessory(l, "headclip-beach-starfish", CostumeType.Headclip, PKThemeType.Beach, AccessoryKind.StarfishClips, Of(coral, sunshine));
         Accessory(l, "headclip-prom-pearls", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.PearlClips, Of(pearl, gold));
-        Accessory(l, "headclip-prom-crystal-butterflies", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.ButterflyClips, Of(silver, lavender));
+        Accessory(l, "headclip-prom-satin-rose", CostumeType.Headclip, PKThemeType.Prom, AccessoryKind.RoseClip, Of(blush, pearl));
         Accessory(l, "headclip-school-stars", CostumeType.Headclip, PKThemeType.School, AccessoryKind.StarClips, Of(sunshine, seaBlue));
         Accessory(l, "headclip-school-snap-clips", CostumeType.Headclip, PKThemeType.School, AccessoryKind.BarClips, Of(berry, navy));
         Accessory(l, "headclip-casual-butterfly-clips", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.ButterflyClips, Of(lilac, mint));
         Accessory(l, "headclip-casual-daisies", CostumeType.Headclip, PKThemeType.Casual, AccessoryKind.DaisyClips, Of(white, mustard));
         Accessory(l, "headclip-club-lightning-bolts", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.LightningClips, Of(silver, electric));
-        Accessory(l, "headclip-club-neon-stars", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.StarClips, Of(neonPink, electric));
+        Accessory(l, "headclip-club-neon-hearts", CostumeType.Headclip, PKThemeType.Club, AccessoryKind.NeonHeartClips, Of(neonPink, electric));
         Accessory(l, "headclip-bed-satin-bow-clip", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.BowClip, Of(softPink, white));
         Accessory(l, "headclip-bed-moon-and-star", CostumeType.Headclip, PKThemeType.Bed, AccessoryKind.MoonClip, Of(butter, cloud));
     }
 
     private static void Headphones(List<CostumeDesign> l)
     {
+        Accessory(l, "headphone-beach-seashell", CostumeType.Headphone, PKThemeType.Beach, AccessoryKind.ShellHeadphones, Of(peachCream, aqua));
+        Accessory(l, "headphone-beach-citrus-slices", CostumeType.Headphone, PKThemeType.Beach, AccessoryKind.CitrusHeadphones, Of(new SKColor(255, 176, 96), aqua));
+        Accessory(l, "headphone-prom-pearl-headphones", CostumeType.Headphone, PKThemeType.Prom, AccessoryKind.PearlHeadphones, Of(blush, pearl));
+        Accessory(l, "headphone-prom-faux-fur-earmuffs", CostumeType.Headphone, PKThemeType.Prom, AccessoryKind.FluffyEarmuffs, Of(pearl, champagne));
+        Accessory(l, "headphone-school-retro-foam", CostumeType.Headphone, PKThemeType.School, AccessoryKind.RetroHeadphones, Of(berry, navy));
+        Accessory(l, "headphone-school-plaid-earmuffs", CostumeType.Headphone, PKThemeType.School, AccessoryKind.FluffyEarmuffs, Of(navy, camel, FabricPattern.Plaid, berry));
         Accessory(l, "headphone-casual-over-ear", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.OverEarHeadphones, Of(white, sage));
         Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-pink", Of(softPink, white));
         Variant(l, "headphone-casual-over-ear", "headphone-casual-over-ear-black", Of(ink, mustard));
+        Accessory(l, "headphone-casual-sticker-covered", CostumeType.Headphone, PKThemeType.Casual, AccessoryKind.StickerHeadphones, Of(denim, rosePink, FabricPattern.Plain, mustard));
         Accessory(l, "headphone-club-cat-ear", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.CatEarHeadphones, Of(ink, neonPink));
+        Accessory(l, "headphone-club-led-ring", CostumeType.Headphone, PKThemeType.Club, AccessoryKind.LedHeadphones, Of(ink, electric));
         Accessory(l, "headphone-bed-fluffy-earmuffs", CostumeType.Headphone, PKThemeType.Bed, AccessoryKind.FluffyEarmuffs, Of(softPink, lilac));
+        Accessory(l, "headphone-bed-cloud-headphones", CostumeType.Headphone, PKThemeType.Bed, AccessoryKind.CloudHeadphones, Of(white, cloud));
     }
 
     private static void Masks(List<CostumeDesign> l)
     {
+        Accessory(l, "mask-beach-tropical-cloth", CostumeType.Mask, PKThemeType.Beach, AccessoryKind.ClothMask, Of(aqua, white, FabricPattern.Tropical, palm));
+        Accessory(l, "mask-beach-snorkel", CostumeType.Mask, PKThemeType.Beach, AccessoryKind.SnorkelMask, Of(coral, sunshine));
         Accessory(l, "mask-prom-feather-masquerade", CostumeType.Mask, PKThemeType.Prom, AccessoryKind.FeatherMasquerade, Of(champagne, roseGold));
+        Accessory(l, "mask-prom-gold-filigree", CostumeType.Mask, PKThemeType.Prom, AccessoryKind.FiligreeMask, Of(lavender, gold));
+        Accessory(l, "mask-school-plaid-cloth", CostumeType.Mask, PKThemeType.School, AccessoryKind.ClothMask, Of(cream, berry, FabricPattern.Plaid, navy));
+        Accessory(l, "mask-school-paper-cat", CostumeType.Mask, PKThemeType.School, AccessoryKind.CatMask, Of(navy, berry));
         Accessory(l, "mask-casual-cloth", CostumeType.Mask, PKThemeType.Casual, AccessoryKind.ClothMask, Of(mint, white, FabricPattern.Dots, white));
+        Accessory(l, "mask-casual-fox", CostumeType.Mask, PKThemeType.Casual, AccessoryKind.FoxMask, Of(new SKColor(236, 150, 96), white));
         Accessory(l, "mask-club-masquerade", CostumeType.Mask, PKThemeType.Club, AccessoryKind.Masquerade, Of(ink, gold));
+        Accessory(l, "mask-club-star-party-mask", CostumeType.Mask, PKThemeType.Club, AccessoryKind.StarMask, Of(violet, silver));
+        Accessory(l, "mask-bed-sheet-mask", CostumeType.Mask, PKThemeType.Bed, AccessoryKind.SheetMask, Of(white, softPink));
+        Accessory(l, "mask-bed-bunny", CostumeType.Mask, PKThemeType.Bed, AccessoryKind.BunnyMask, Of(lilac, softPink));
     }
 
     private static void Scarves(List<CostumeDesign> l)
@@ -569,11 +632,17 @@ public static class CostumeCatalogue
     private static void Accessories(List<CostumeDesign> l)
     {
         Accessory(l, "accessory-beach-shell-belt", CostumeType.Accessory, PKThemeType.Beach, AccessoryKind.ShellBelt, Of(peachCream, new SKColor(190, 150, 110), FabricPattern.Plain, aqua));
+        Accessory(l, "accessory-beach-puka-bracelet", CostumeType.Accessory, PKThemeType.Beach, AccessoryKind.PukaBracelet, Of(cream, aqua));
         Accessory(l, "accessory-prom-satin-gloves", CostumeType.Accessory, PKThemeType.Prom, AccessoryKind.SatinGloves, Of(pearl, champagne));
+        Accessory(l, "accessory-prom-wrist-corsage", CostumeType.Accessory, PKThemeType.Prom, AccessoryKind.WristCorsage, Of(blush, pearl));
         Accessory(l, "accessory-school-friendship-bracelet", CostumeType.Accessory, PKThemeType.School, AccessoryKind.FriendshipBracelet,
             Of(berry, sunshine, FabricPattern.Plain, seaBlue));
+        Accessory(l, "accessory-school-sweatbands", CostumeType.Accessory, PKThemeType.School, AccessoryKind.Sweatbands, Of(white, navy));
         Accessory(l, "accessory-casual-watch", CostumeType.Accessory, PKThemeType.Casual, AccessoryKind.Watch, Of(gold, new SKColor(176, 120, 96)));
+        Accessory(l, "accessory-casual-braided-belt", CostumeType.Accessory, PKThemeType.Casual, AccessoryKind.BraidedBelt, Of(camel, gold));
         Accessory(l, "accessory-club-glow-bangles", CostumeType.Accessory, PKThemeType.Club, AccessoryKind.GlowBangles, Of(neonPink, electric, FabricPattern.Plain, sunshine));
+        Accessory(l, "accessory-club-chain-belt", CostumeType.Accessory, PKThemeType.Club, AccessoryKind.ChainBelt, Of(silver, neonPink));
         Accessory(l, "accessory-bed-wrist-scrunchie", CostumeType.Accessory, PKThemeType.Bed, AccessoryKind.WristScrunchie, Of(softPink, lilac));
+        Accessory(l, "accessory-bed-fluffy-mittens", CostumeType.Accessory, PKThemeType.Bed, AccessoryKind.Mittens, Of(lilac, white));
     }
 }

@@ -14,6 +14,11 @@ public static class CostumeSheets
     private static readonly CostumeType[] s_posedOnHead = [CostumeType.Hat, CostumeType.Headband, CostumeType.Headclip, CostumeType.Headphone,
         CostumeType.Earring, CostumeType.Eyewear, CostumeType.Mask, CostumeType.Blindfold];
 
+    // Body accessories ride the torso, hips, neck and hands; posed they show they stay on, and layered (wings, tails
+    // and capes behind, scarves over the top), as the body bends.
+    private static readonly CostumeType[] s_posedOnBody = [CostumeType.Wing, CostumeType.Tail, CostumeType.Cloak, CostumeType.Scarf,
+        CostumeType.Necklace, CostumeType.Choker, CostumeType.Bag, CostumeType.Accessory];
+
     /// <summary>Adds the grids of <paramref name="designs"/>, and the icon sheet when <paramref name="rig"/> is known.</summary>
     public static void AddTo(ModelSheet sheet, IReadOnlyList<CostumeDesign> designs, ModelRig? rig)
     {
@@ -23,7 +28,7 @@ public static class CostumeSheets
             var items = designs.Where(d => d.type == type).Select(Worn).ToList();
             if (items.Count > 0) sheet.AddGrid($"Costumes {type}", items, closeUp: CostumeIcons.IsWornOnHead(type));
         }
-        foreach (var type in s_posed)
+        foreach (var type in s_posed.Concat(s_posedOnBody))
         {
             var items = designs.Where(d => d.type == type && d.parentSkin == null)
                 .Select((d, i) => Worn(d) with { animation = RigAnimations.pose[i % RigAnimations.pose.Count], time = 0.7f }).ToList();

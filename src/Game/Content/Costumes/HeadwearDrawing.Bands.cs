@@ -166,4 +166,65 @@ public static partial class HeadwearDrawing
         using var small = TopDrawing.StarPath(new SKPoint(at.X - 16f * u, at.Y + 10f * u), 4f * u);
         GarmentPaint.Metal(c, small, p.accent, u * 0.5f);
     }
+
+    /// <summary>A satin rose clip: rolled petals round a tight bud, two leaves tucked under it.</summary>
+    private static void RoseClip(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        var at = new SKPoint(b.hatBandHalf * 0.6f, b.hairlineY + 10f * u);
+        var leaf = new SKColor(140, 196, 150);
+        foreach (var (dx, dy, angle) in new[] { (13f, 9f, 30f), (-12f, 11f, -35f) })
+        {
+            c.Save();
+            c.RotateDegrees(angle, at.X + dx * u, at.Y + dy * u);
+            using var blade = Oval(at.X + dx * u, at.Y + dy * u, 9f * u, 4.5f * u);
+            GarmentPaint.Solid(c, blade, leaf, u * 0.7f);
+            c.Restore();
+        }
+        for (var k = 0; k < 6; k++)
+        {
+            var a = (k * 60f - 90f) * MathF.PI / 180f;
+            using var petal = Oval(at.X + MathF.Cos(a) * 8f * u, at.Y + MathF.Sin(a) * 7f * u, 8.5f * u, 7.5f * u);
+            GarmentPaint.Fabric(c, petal, p with { pattern = FabricPattern.Satin }, u * 0.7f);
+        }
+        using var bud = Oval(at.X, at.Y, 8f * u, 7.5f * u);
+        GarmentPaint.Fabric(c, bud, p with { pattern = FabricPattern.Satin, main = GarmentPalette.Shade(p.main, 0.08f) }, u * 0.7f);
+        using var swirl = new SKPath();
+        swirl.MoveTo(at.X - 5f * u, at.Y + 1f * u);
+        swirl.CubicTo(at.X - 5f * u, at.Y - 6f * u, at.X + 5f * u, at.Y - 6f * u, at.X + 4.5f * u, at.Y);
+        swirl.CubicTo(at.X + 4f * u, at.Y + 4f * u, at.X - 2f * u, at.Y + 4f * u, at.X - 1.5f * u, at.Y);
+        swirl.QuadTo(at.X, at.Y - 2.5f * u, at.X + 1.5f * u, at.Y - 0.5f * u);
+        GarmentPaint.Line(c, swirl, GarmentPalette.Shade(p.main, 0.4f), 1.2f * u);
+        using var pearl = Oval(at.X - 10f * u, at.Y + 10f * u, 2.6f * u, 2.6f * u);
+        GarmentPaint.Metal(c, pearl, p.accent, u * 0.5f);
+    }
+
+    /// <summary>Neon heart clips: three hearts glowing in two colours along the hairline.</summary>
+    private static void NeonHeartClips(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        foreach (var (x, y, r, tilt, main) in new[] { (-0.58f, 8f, 9f, -16f, true), (-0.34f, -3f, 6.5f, 12f, false), (0.55f, 6f, 8.5f, 14f, false) })
+        {
+            var at = new SKPoint(b.hatBandHalf * x, b.hairlineY + y * u);
+            var color = main ? p.main : p.accent;
+            c.Save();
+            c.RotateDegrees(tilt, at.X, at.Y);
+            using var heart = FabricPatterns.HeartPath(at, r * u);
+            AccessoryMotifs.Glow(c, heart, color, 4f * u);
+            GarmentPaint.Solid(c, heart, color, u * 0.7f);
+            using var core = FabricPatterns.HeartPath(new SKPoint(at.X, at.Y - 0.5f * u), r * 0.5f * u);
+            using var bright = new SKPaint { IsAntialias = true, Color = GarmentPalette.Mix(color, SKColors.White, 0.6f) };
+            c.DrawPath(core, bright);
+            c.Restore();
+        }
+    }
+
+    /// <summary>A wide padded band in the garment's own fabric, piped along both edges.</summary>
+    private static void PaddedHeadband(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        using var line = ArchLine(b, u);
+        using var band = AccessoryMotifs.Stroked(line, 15f * u, SKStrokeCap.Butt);
+        GarmentPaint.Fabric(c, band, p, u, outline: false);
+        GarmentPaint.Sheen(c, band, 0.5f);
+        GarmentPaint.Line(c, band, p.accent, 2.4f * u);
+        GarmentPaint.Outline(c, band, p.outline, u * 0.6f);
+    }
 }

@@ -7,6 +7,17 @@ public static partial class HeadwearDrawing
 {
     private static readonly SKColor s_wire = new(214, 206, 226);
 
+    /// <summary>
+    /// The menu icon of a pair of earrings: the pair alone, close together and large, as on a jeweller's card (worn,
+    /// they are too small beside the head to tell apart in a menu cell).
+    /// </summary>
+    public static CostumeIconArt EarringIcon(AccessoryKind kind, GarmentPalette p)
+    {
+        const float u = 3f;
+        var pair = new GarmentBody { earX = 13f * u, earY = -12f * u };
+        return new CostumeIconArt(new SKRect(-36f * u, -22f * u, 36f * u, 46f * u), c => DrawEarrings(c, pair, kind, p, u));
+    }
+
     /// <summary>A short hook from the lobe at <paramref name="at"/> down to where a drop hangs.</summary>
     private static void EarHook(SKCanvas c, SKPoint at, float length, SKColor color, float u)
     {

@@ -152,4 +152,39 @@ public static partial class HeadwearDrawing
         GarmentPaint.Line(c, elastic, GarmentPalette.Shade(p.main, 0.12f), 2.4f * u);
         GarmentPaint.Bow(c, new SKPoint(half * 0.8f, band - 4f * u), 30f * u, p.accent, u);
     }
+
+    /// <summary>A sun visor: a terry band round the forehead, the hair free above it, and a tinted see-through bill.</summary>
+    private static void SunVisor(SKCanvas c, GarmentBody b, GarmentPalette p, float u)
+    {
+        var band = b.hatBandY + 4f * u;
+        var half = b.hatBandHalf;
+        using var bill = new SKPath();
+        bill.MoveTo(-half * 1.08f, band + 2f * u);
+        bill.QuadTo(0f, band + 34f * u, half * 1.08f, band + 2f * u);
+        bill.QuadTo(0f, band + 12f * u, -half * 1.08f, band + 2f * u);
+        bill.Close();
+        using var tint = new SKPaint { IsAntialias = true };
+        tint.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, band), new SKPoint(0f, band + 26f * u),
+            [p.accent.WithAlpha(220), GarmentPalette.Mix(p.accent, SKColors.White, 0.3f).WithAlpha(170)], SKShaderTileMode.Clamp);
+        c.DrawPath(bill, tint);
+        GarmentPaint.Sheen(c, bill, 1f);
+        GarmentPaint.Outline(c, bill, GarmentPalette.Shade(p.accent, 0.45f), u);
+        using var strip = new SKPath();
+        strip.MoveTo(-half * 1.02f, band - 10f * u);
+        strip.QuadTo(0f, band + 2f * u, half * 1.02f, band - 10f * u);
+        strip.QuadTo(half * 1.08f, band - 4f * u, half * 1.04f, band + 2f * u);
+        strip.QuadTo(0f, band + 15f * u, -half * 1.04f, band + 2f * u);
+        strip.QuadTo(-half * 1.08f, band - 4f * u, -half * 1.02f, band - 10f * u);
+        strip.Close();
+        GarmentPaint.Fabric(c, strip, p with { pattern = FabricPattern.Knit }, u);
+        var sun = new SKPoint(0f, band + 2.5f * u);
+        using var disc = Oval(sun.X, sun.Y, 4.5f * u, 4.5f * u);
+        GarmentPaint.Solid(c, disc, p.patternInk, u * 0.5f);
+        for (var k = 0; k < 8; k++)
+        {
+            var a = k * MathF.Tau / 8f;
+            GarmentPaint.Line(c, new SKPoint(sun.X + MathF.Cos(a) * 6f * u, sun.Y + MathF.Sin(a) * 6f * u),
+                new SKPoint(sun.X + MathF.Cos(a) * 8.5f * u, sun.Y + MathF.Sin(a) * 8.5f * u), p.patternInk, 1.3f * u);
+        }
+    }
 }

@@ -146,6 +146,9 @@ public static partial class HeadwearDrawing
             case AccessoryKind.SleepBonnet:
                 SleepBonnet(c, b, p, u);
                 break;
+            case AccessoryKind.SunVisor:
+                SunVisor(c, b, p, u);
+                break;
         }
     }
 
@@ -308,6 +311,9 @@ public static partial class HeadwearDrawing
             case AccessoryKind.SequinHeadband:
                 SequinHeadband(c, b, p, u);
                 break;
+            case AccessoryKind.PaddedHeadband:
+                PaddedHeadband(c, b, p, u);
+                break;
             case AccessoryKind.StarfishClips:
                 StarfishClips(c, b, p, u);
                 break;
@@ -323,10 +329,24 @@ public static partial class HeadwearDrawing
             case AccessoryKind.MoonClip:
                 MoonClip(c, b, p, u);
                 break;
+            case AccessoryKind.RoseClip:
+                RoseClip(c, b, p, u);
+                break;
+            case AccessoryKind.NeonHeartClips:
+                NeonHeartClips(c, b, p, u);
+                break;
             case AccessoryKind.OverEarHeadphones:
             case AccessoryKind.CatEarHeadphones:
             case AccessoryKind.FluffyEarmuffs:
                 Headphones(c, b, kind, p, u);
+                break;
+            case AccessoryKind.StickerHeadphones:
+                Headphones(c, b, kind, p, u);
+                CupStickers(c, b, p, u);
+                break;
+            case AccessoryKind.ShellHeadphones or AccessoryKind.PearlHeadphones or AccessoryKind.RetroHeadphones
+                or AccessoryKind.LedHeadphones or AccessoryKind.CloudHeadphones or AccessoryKind.CitrusHeadphones:
+                ShapedHeadphones(c, b, kind, p, u);
                 break;
         }
     }
@@ -380,7 +400,7 @@ public static partial class HeadwearDrawing
             if (fluffy)
             {
                 using var muff = Oval(at.X, at.Y, 16f * u, 18f * u);
-                GarmentPaint.Fabric(c, muff, p with { pattern = FabricPattern.Plain }, u);
+                GarmentPaint.Fabric(c, muff, p, u);
                 FootDrawing.Fluff(c, new SKRect(at.X - 14f * u, at.Y - 4f * u, at.X + 14f * u, at.Y + 6f * u), GarmentPalette.Mix(p.main, SKColors.White, 0.3f), u);
                 continue;
             }
@@ -414,30 +434,36 @@ public static partial class HeadwearDrawing
             GarmentPaint.Outline(c, visor, GarmentPalette.Shade(p.main, 0.5f), u);
             return;
         }
+        if (kind == AccessoryKind.PixelShades)
+        {
+            PixelShades(c, b, p, u);
+            return;
+        }
+        var lensY = kind == AccessoryKind.HalfMoonReaders ? y + 5f * u : y;
         foreach (var s in CostumeSlots.sides)
         {
-            using var lens = kind switch
-            {
-                AccessoryKind.HeartShades => FabricPatterns.HeartPath(new SKPoint(s * x, y + 1f * u), 12f * u),
-                AccessoryKind.RoundGlasses => Oval(s * x, y, 12f * u, 12f * u),
-                _ => CatEye(s * x, y, s, u),
-            };
-            var tinted = kind != AccessoryKind.RoundGlasses;
+            using var lens = LensShape(kind, s * x, lensY, s, u);
+            var tinted = kind is not (AccessoryKind.RoundGlasses or AccessoryKind.SquareGlasses or AccessoryKind.HalfMoonReaders);
             using var glass = new SKPaint { IsAntialias = true };
             glass.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, y - 12f * u), new SKPoint(0f, y + 12f * u),
                 tinted ? [p.accent.WithAlpha(235), GarmentPalette.Shade(p.accent, 0.4f).WithAlpha(235)] : [SKColors.White.WithAlpha(70), p.light.WithAlpha(40)],
                 SKShaderTileMode.Clamp);
             c.DrawPath(lens, glass);
             using var glint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(170) };
-            c.DrawCircle(s * x - 4f * u, y - 4f * u, 2.4f * u, glint);
-            GarmentPaint.Line(c, lens, p.main, (kind == AccessoryKind.RoundGlasses ? 2.4f : 3f) * u);
+            c.DrawCircle(s * x - 4f * u, lensY - 4f * u, 2.4f * u, glint);
+            GarmentPaint.Line(c, lens, p.main, FrameWidth(kind) * u);
+            if (kind == AccessoryKind.ButterflyShades) Rhinestones(c, s * x, y, s, p, u);
+            if (kind == AccessoryKind.OctagonShades) CornerGems(c, s * x, y, s, u);
         }
         using var bridge = new SKPath();
-        bridge.MoveTo(-x + 10f * u, y - 2f * u);
-        bridge.QuadTo(0f, y - 7f * u, x - 10f * u, y - 2f * u);
+        bridge.MoveTo(-x + 10f * u, lensY - 2f * u);
+        bridge.QuadTo(0f, lensY - 7f * u, x - 10f * u, lensY - 2f * u);
         GarmentPaint.Line(c, bridge, p.main, 2.2f * u);
+        if (kind == AccessoryKind.Aviators)
+            GarmentPaint.Line(c, new SKPoint(-x + 6f * u, y - 8f * u), new SKPoint(x - 6f * u, y - 8f * u), p.main, 1.8f * u);
         foreach (var s in CostumeSlots.sides)
-            GarmentPaint.Line(c, new SKPoint(s * (x + 11f * u), y - 3f * u), new SKPoint(s * (b.headHalf + 1f * u), y - 5f * u), p.main, 2.2f * u);
+            GarmentPaint.Line(c, new SKPoint(s * (x + 11f * u), lensY - 3f * u), new SKPoint(s * (b.headHalf + 1f * u), y - 5f * u), p.main, 2.2f * u);
+        if (kind == AccessoryKind.OctagonShades) PearlChain(c, b, y, u);
     }
 
     private static SKPath CatEye(float cx, float cy, float side, float u)
@@ -470,8 +496,26 @@ public static partial class HeadwearDrawing
                 GarmentPaint.Line(c, new SKPoint(s * b.headHalf * 0.82f, top + 4f * u), new SKPoint(s * (b.earX + 2f * u), b.earY + 4f * u), p.light, 2f * u);
             return;
         }
+        switch (kind)
+        {
+            case AccessoryKind.SnorkelMask: SnorkelMask(c, b, p, u); return;
+            case AccessoryKind.FiligreeMask: FiligreeMask(c, b, p, u); return;
+            case AccessoryKind.CatMask or AccessoryKind.FoxMask or AccessoryKind.BunnyMask: MaskTies(c, b, p.outline, u); return;
+            case AccessoryKind.StarMask: StarMask(c, b, p, u); return;
+            case AccessoryKind.SheetMask: SheetMask(c, b, p, u); return;
+        }
+        using var shape = MasqueradeShape(b, u);
+        GarmentPaint.Fabric(c, shape, p with { pattern = kind == AccessoryKind.Masquerade ? FabricPattern.Sequins : FabricPattern.Lace }, u);
+        GarmentPaint.Line(c, shape, p.accent, 1.4f * u);
+        using var jewel = Oval(0f, b.eyeY - 10f * u, 3.5f * u, 3.5f * u);
+        GarmentPaint.Metal(c, jewel, p.accent, u);
+    }
+
+    /// <summary>The classic masquerade outline: swept up at the outer corners, dipping at the nose, cut out at the eyes.</summary>
+    private static SKPath MasqueradeShape(GarmentBody b, float u)
+    {
         var y0 = b.eyeY;
-        using var shape = new SKPath();
+        var shape = new SKPath();
         var w = b.headHalf * 0.95f;
         shape.MoveTo(-w, y0 - 6f * u);
         shape.CubicTo(-w * 0.6f, y0 - 22f * u, -w * 0.15f, y0 - 14f * u, 0f, y0 - 8f * u);
@@ -479,18 +523,20 @@ public static partial class HeadwearDrawing
         shape.CubicTo(w * 0.9f, y0 + 14f * u, w * 0.3f, y0 + 16f * u, 0f, y0 + 6f * u);
         shape.CubicTo(-w * 0.3f, y0 + 16f * u, -w * 0.9f, y0 + 14f * u, -w, y0 - 6f * u);
         shape.Close();
+        CutEyeHoles(shape, b, u);
+        return shape;
+    }
+
+    /// <summary>Cuts almond eye holes out of a mask shape, in place.</summary>
+    private static void CutEyeHoles(SKPath shape, GarmentBody b, float u)
+    {
         foreach (var s in CostumeSlots.sides)
         {
-            using var eye = CatEye(s * b.eyeX, y0, -s, u * 0.8f);
-            var cut = Cut(shape, eye);
+            using var eye = CatEye(s * b.eyeX, b.eyeY, -s, u * 0.8f);
+            using var cut = Cut(shape, eye);
             shape.Reset();
             shape.AddPath(cut);
-            cut.Dispose();
         }
-        GarmentPaint.Fabric(c, shape, p with { pattern = kind == AccessoryKind.Masquerade ? FabricPattern.Sequins : FabricPattern.Lace }, u);
-        GarmentPaint.Line(c, shape, p.accent, 1.4f * u);
-        using var jewel = Oval(0f, y0 - 10f * u, 3.5f * u, 3.5f * u);
-        GarmentPaint.Metal(c, jewel, p.accent, u);
     }
 
     /// <summary>
@@ -553,36 +599,14 @@ public static partial class HeadwearDrawing
     public static void DrawBlindfold(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)
     {
         var y = b.eyeY;
-        if (kind == AccessoryKind.SleepMask)
+        switch (kind)
         {
-            foreach (var s in CostumeSlots.sides)
-                GarmentPaint.Line(c, new SKPoint(s * b.headHalf * 0.8f, y - 2f * u), new SKPoint(s * (b.headHalf + 2f * u), y - 6f * u), p.accent, 3f * u);
-            using var mask = new SKPath();
-            var w = b.headHalf * 0.86f;
-            mask.MoveTo(-w, y - 4f * u);
-            mask.CubicTo(-w, y - 22f * u, -4f * u, y - 20f * u, 0f, y - 14f * u);
-            mask.CubicTo(4f * u, y - 20f * u, w, y - 22f * u, w, y - 4f * u);
-            mask.CubicTo(w, y + 16f * u, 4f * u, y + 16f * u, 0f, y + 8f * u);
-            mask.CubicTo(-4f * u, y + 16f * u, -w, y + 16f * u, -w, y - 4f * u);
-            mask.Close();
-            GarmentPaint.Fabric(c, mask, p, u);
-            FootDrawing.Fluff(c, new SKRect(-w, y - 20f * u, w, y - 14f * u), GarmentPalette.Mix(p.accent, SKColors.White, 0.3f), u * 0.7f);
-            foreach (var s in CostumeSlots.sides)
-            {
-                using var lash = new SKPath();
-                lash.AddArc(new SKRect(s * b.eyeX - 9f * u, y - 6f * u, s * b.eyeX + 9f * u, y + 6f * u), 10f, 160f);
-                GarmentPaint.Line(c, lash, new SKColor(80, 56, 90), 2.2f * u);
-                for (var k = 0; k < 3; k++)
-                {
-                    var a = (40f + k * 50f) * MathF.PI / 180f;
-                    var px = s * b.eyeX + MathF.Cos(a) * 9f * u;
-                    var py = y + MathF.Sin(a) * 6f * u;
-                    GarmentPaint.Line(c, new SKPoint(px, py), new SKPoint(px + MathF.Cos(a) * 4f * u, py + MathF.Sin(a) * 4f * u), new SKColor(80, 56, 90), 1.6f * u);
-                }
-                using var blush = new SKPaint { IsAntialias = true, Color = new SKColor(255, 150, 170, 120) };
-                c.DrawOval(s * (b.eyeX + 10f * u), y + 9f * u, 5f * u, 3f * u, blush);
-            }
-            return;
+            case AccessoryKind.SleepMask or AccessoryKind.WatermelonSleepMask or AccessoryKind.NapMask or AccessoryKind.CatSleepMask:
+                SleepMask(c, b, kind, p, u);
+                return;
+            case AccessoryKind.LedBlindfold:
+                LedBlindfold(c, b, p, u);
+                return;
         }
         using var band = new SKPath();
         band.MoveTo(-b.headHalf - 3f * u, y - 12f * u);
@@ -596,11 +620,20 @@ public static partial class HeadwearDrawing
             GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Lace }, u);
             c.Restore();
         }
-        else GarmentPaint.Fabric(c, band, p with { pattern = FabricPattern.Satin }, u);
+        else GarmentPaint.Fabric(c, band, TiedCloth(p), u);
         GarmentPaint.Fold(c, new SKPoint(-b.headHalf, y - 2f * u), new SKPoint(0f, y + 2f * u), new SKPoint(b.headHalf, y - 3f * u), p, u, 0.6f);
+        if (kind == AccessoryKind.RibbonBlindfold)
+        {
+            // Tied at the front: at the side the hair would hide it.
+            GarmentPaint.Bow(c, new SKPoint(0f, y - 10f * u), 30f * u, p.accent, u);
+            return;
+        }
         using var tail = Poly(new SKPoint(b.headHalf, y - 6f * u), new SKPoint(b.headHalf + 16f * u, y + 26f * u), new SKPoint(b.headHalf + 6f * u, y + 30f * u));
-        GarmentPaint.Fabric(c, tail, p with { pattern = FabricPattern.Satin }, u);
+        GarmentPaint.Fabric(c, tail, TiedCloth(p), u);
     }
+
+    /// <summary>A tied band's cloth: satin unless the design gives it a print of its own (a scarf, plaid, denim).</summary>
+    private static GarmentPalette TiedCloth(GarmentPalette p) => p.pattern == FabricPattern.Plain ? p with { pattern = FabricPattern.Satin } : p;
 
     /// <summary>A pair of earrings, one at each ear.</summary>
     public static void DrawEarrings(SKCanvas c, GarmentBody b, AccessoryKind kind, GarmentPalette p, float u)

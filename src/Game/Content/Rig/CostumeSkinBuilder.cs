@@ -13,12 +13,14 @@ public sealed class CostumeSkinBuilder
 {
     private readonly List<SkinPiece> _pieces = [];
     private readonly Func<string, bool> _isSlot;
+    private readonly string _pageGroup;
 
-    internal CostumeSkinBuilder(ArtBook book, string skinName, Func<string, bool> isSlot)
+    internal CostumeSkinBuilder(ArtBook book, string skinName, Func<string, bool> isSlot, string pageGroup = "")
     {
         this.book = book;
         this.skinName = skinName;
         _isSlot = isSlot;
+        _pageGroup = pageGroup;
     }
 
     /// <summary>The skin's name, as the catalogue knows it.</summary>
@@ -83,7 +85,7 @@ public sealed class CostumeSkinBuilder
         {
             c.Translate(origin.X, origin.Y);
             draw(c);
-        }, parameters) { pixelsPerUnit = ModelRig.PixelsPerUnit, trim = true });
+        }, parameters) { pixelsPerUnit = ModelRig.PixelsPerUnit, trim = true, pageGroup = _pageGroup });
         _pieces.Add(new SkinPiece(slot, attachmentName, artName, width, height, origin));
         return this;
     }

@@ -17,6 +17,7 @@ public sealed class ModelRig
     private readonly Dictionary<string, CostumeSkinBuilder> _skins = new(StringComparer.Ordinal);
     private readonly HashSet<string> _slotNames = new(RigSlots.drawOrder.Select(s => s.slot), StringComparer.Ordinal);
     private readonly Dictionary<string, TextureAtlas> _atlases = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pagePerSkinBooks = new(StringComparer.Ordinal);
 
     /// <summary>The whole model, for camera framing (relative to the model's root).</summary>
     public static Bounds bodyBounds => new(new Vector3(0f, 4.45f, 0f), new Vector3(4.2f, 9.4f, 0f));
@@ -33,14 +34,19 @@ public sealed class ModelRig
     /// <summary>The baked atlas of each book, filled by <see cref="Build"/>.</summary>
     public IReadOnlyDictionary<string, TextureAtlas> atlases => _atlases;
 
-    /// <summary>The book of that name, made on first use; asking again with another version is an error.</summary>
-    public ArtBook Book(string name, int drawingVersion)
+    /// <summary>
+    /// The book of that name, made on first use; asking again with another version is an error. With
+    /// <paramref name="pagePerSkin"/> each skin's pieces get atlas pages of their own: for a book of skins a model
+    /// wears one of at a time (hair styles), so a model puts one small page on the GPU rather than the whole book's.
+    /// </summary>
+    public ArtBook Book(string name, int drawingVersion, bool pagePerSkin = false)
     {
         if (_books.TryGetValue(name, out var book))
-            return book.drawingVersion == drawingVersion ? book
-                : throw new ArgumentException($"Art book '{name}' is already registered with drawing version {book.drawingVersion}.", nameof(drawingVersion));
+            return book.drawingVersion == drawingVersion && _pagePerSkinBooks.Contains(name) == pagePerSkin ? book
+                : throw new ArgumentException($"Art book '{name}' is already registered with drawing version {book.drawingVersion}{(_pagePerSkinBooks.Contains(name) ? ", a page per skin" : "")}.", nameof(drawingVersion));
         book = new ArtBook(name, drawingVersion);
         _books.Add(name, book);
+        if (pagePerSkin) _pagePerSkinBooks.Add(name);
         return book;
     }
 
@@ -53,7 +59,7 @@ public sealed class ModelRig
             throw new ArgumentException($"Art book '{book.name}' was not made by this rig's Book().", nameof(book));
         if (_skins.TryGetValue(skinName, out var skin))
             return skin.book == book ? skin : throw new ArgumentException($"Skin '{skinName}' already draws into book '{skin.book.name}'.", nameof(book));
-        skin = new CostumeSkinBuilder(book, skinName, _slotNames.Contains);
+        skin = new CostumeSkinBuilder(book, skinName, _slotNames.Contains, _pagePerSkinBooks.Contains(book.name) ? skinName : "");
         _skins.Add(skinName, skin);
         return skin;
     }

@@ -19,7 +19,7 @@ public sealed class RigArt : IModelArt
         FaceArt.AddTo(rig, body);
         DefaultOutfitArt.AddTo(rig, body);
         EyesArt.AddTo(rig, rig.Book("model-eyes", EyesVersion));
-        HairArt.AddTo(rig, rig.Book("model-hair", HairVersion));
+        HairArt.AddTo(rig, rig.Book("model-hair", HairVersion, pagePerSkin: true));
     }
 
     public void AddTo(ModelSheet sheet)

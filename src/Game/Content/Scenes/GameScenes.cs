@@ -14,7 +14,7 @@ public static class GameScenes
         UIKitFocusRing.Install();
         GameIcon.Apply();
         Platform.SceneManager.Register(0, Splash, SplashSceneBuilder.Build);
-        Platform.SceneManager.Register(1, Main, GameSceneBuilder.Build, GameSceneBuilder.Prepare);
+        Platform.SceneManager.Register(1, Main, GameSceneBuilder.Activated, GameSceneBuilder.Prepare, GameSceneBuilder.BuildInSteps);
     }
 
     /// <summary>Registers the scenes and opens the splash, then applies the boot settings: how the app starts.</summary>

@@ -15,29 +15,46 @@ public static class SplashSceneBuilder
     public const string Tagline = "Dress up  ·  Battle  ·  Shine";
     public const string Credit = "a game by Ombrel";
 
+    /// <summary>The load phase from the splash's build on.</summary>
+    public const string SplashPhase = "splash";
+
     private static readonly Color s_textShadow = new(0.25f, 0.08f, 0.25f, 0.35f);
 
     static SplashSceneBuilder()
     {
-        StaticState.RegisterReset(() => buildsContentBehind = false);
+        StaticState.RegisterReset(() =>
+        {
+            buildsContentBehind = false;
+            buildsGameBehind = false;
+        });
     }
 
     /// <summary>
-    /// When set (the game in its window sets it), the splash starts building the game's content on a worker thread
-    /// as it opens. Off by default, so tests that open the splash and dispose their host leave no build running
+    /// When set (the game in its window sets it), the splash starts building the game's content on worker threads
+    /// once its first frame is drawn. Off by default, so tests that open the splash and dispose their host leave no build running
     /// into the next test.
     /// </summary>
     public static bool buildsContentBehind { get; set; }
 
     /// <summary>
-    /// Builds the splash and, behind it, starts building the game's content on a worker thread, so it is ready (or
-    /// nearly) when the splash's wait ends, and no frame of the splash waits for it.
+    /// When set (the game in its window and the whole-game tests set it), the splash starts loading the main scene
+    /// as it opens, held back: it is built a part per frame while the splash shows and goes live when the wait ends.
+    /// </summary>
+    public static bool buildsGameBehind { get; set; }
+
+    /// <summary>
+    /// Builds the splash and, behind it, has the game's content built on worker threads from its second frame on,
+    /// so it is ready (or nearly) when the splash's wait ends, and no frame of the splash waits for it.
     /// </summary>
     public static void Build(Scene scene)
     {
+        LoadPhase.Enter(SplashPhase);
         var cache = ArtCache.ForApplication();
-        Build(SplashArt.Bake(cache));
-        if (buildsContentBehind) GameContent.BeginLoading(cache);
+        var splash = Build(SplashArt.Bake(cache));
+        splash.preloadNextScene = buildsGameBehind;
+        if (!buildsContentBehind) return;
+        GameContent.ExpectBackgroundLoading();
+        splash.sceneObject.AddComponent<SplashContentStarter>();
     }
 
     /// <summary>Builds the splash from already baked art (tests bake without a cache).</summary>

@@ -52,23 +52,38 @@ public sealed record GamePopups
     public required UIPopupBehaviour ranking { get; init; }
 
     /// <summary>Builds every shared popup template.</summary>
-    public static GamePopups Build(GameContent content)
+    public static GamePopups Build(GameContent content) => BuildSteps.RunToEnd(BuildInSteps(content));
+
+    /// <summary>Builds the popup templates a few at a time: null between the groups, the finished set last.</summary>
+    public static IEnumerator<GamePopups?> BuildInSteps(GameContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
         var receive = ReceivePopup.Build();
         var received = receive.GetComponent<UIPopupBehaviour>()!;
-        return new GamePopups
+        var confirm = ConfirmPopup.Build();
+        var gender = GenderPopup.Build();
+        var quest = QuestPopup.Build(QuestGiftPopup.Build(receive));
+        yield return null;
+        var dailyReward = DailyRewardPopup.Build(content, received);
+        var shop = ShopPopup.Build(received);
+        var rewardCostume = RewardCostumePopup.Build(content);
+        yield return null;
+        var giftFall = GiftFallOfferPopup.Build();
+        var profile = PlayerInfoPopup.Build();
+        var rating = RatingPopup.Build();
+        yield return null;
+        yield return new GamePopups
         {
-            confirm = ConfirmPopup.Build(),
-            gender = GenderPopup.Build(),
+            confirm = confirm,
+            gender = gender,
             receive = receive,
-            quest = QuestPopup.Build(QuestGiftPopup.Build(receive)),
-            dailyReward = DailyRewardPopup.Build(content, received),
-            shop = ShopPopup.Build(received),
-            rewardCostume = RewardCostumePopup.Build(content),
-            giftFall = GiftFallOfferPopup.Build(),
-            profile = PlayerInfoPopup.Build(),
-            rating = RatingPopup.Build(),
+            quest = quest,
+            dailyReward = dailyReward,
+            shop = shop,
+            rewardCostume = rewardCostume,
+            giftFall = giftFall,
+            profile = profile,
+            rating = rating,
             pkStart = PKStartPopup.Build(),
             pkIntro = PKIntroPopup.Build(),
             pkBattleIntro = PKBattleIntroPopup.Build(),

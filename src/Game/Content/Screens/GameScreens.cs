@@ -56,27 +56,54 @@ public sealed record GameScreens
     public required Photograph photograph { get; init; }
 
     /// <summary>Builds every screen onto <paramref name="overlay"/> and switches the canvas on.</summary>
-    public static GameScreens Build(GameContent content, GameOverlay overlay)
+    public static GameScreens Build(GameContent content, GameOverlay overlay) => BuildSteps.RunToEnd(BuildInSteps(content, overlay));
+
+    /// <summary>
+    /// <see cref="Build"/> a part at a time (the popups in groups, then each screen): null between the parts, the
+    /// screens last, once the canvas is switched on.
+    /// </summary>
+    public static IEnumerator<GameScreens?> BuildInSteps(GameContent content, GameOverlay overlay)
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(overlay);
-        var popups = GamePopups.Build(content);
+        LoadPhase.Enter("main scene: popups");
+        GamePopups? popups = null;
+        using (var popupSteps = GamePopups.BuildInSteps(content))
+            while (popupSteps.MoveNext())
+            {
+                popups = popupSteps.Current ?? popups;
+                yield return null;
+            }
+        LoadPhase.Enter("main scene: screen Home");
+        var home = HomeScreen.Build(overlay, content, popups!);
+        yield return null;
+        LoadPhase.Enter("main scene: screen CostumeChoice");
+        var costumeChoice = CostumeChoiceScreen.Build(overlay, content, popups!);
+        yield return null;
+        LoadPhase.Enter("main scene: screen PK confirm and battle");
+        var pkConfirm = PKConfirmScreen.Build(overlay);
+        var pkBattle = PKBattleScreen.Build(overlay, popups!);
+        yield return null;
+        LoadPhase.Enter("main scene: screen PK complete");
+        var pkComplete = PKCompleteScreen.Build(overlay, popups!);
+        yield return null;
+        LoadPhase.Enter("main scene: screen photograph and loading");
         var screens = new GameScreens
         {
             overlay = overlay,
-            popups = popups,
-            home = HomeScreen.Build(overlay, content, popups),
-            costumeChoice = CostumeChoiceScreen.Build(overlay, content, popups),
-            pkConfirm = PKConfirmScreen.Build(overlay),
-            pkBattle = PKBattleScreen.Build(overlay, popups),
-            pkComplete = PKCompleteScreen.Build(overlay, popups),
+            popups = popups!,
+            home = home,
+            costumeChoice = costumeChoice,
+            pkConfirm = pkConfirm,
+            pkBattle = pkBattle,
+            pkComplete = pkComplete,
             photograph = PhotographScreen.Build(overlay, content),
             loading = LoadingScreen.Build(overlay),
         };
         HideModesWithoutScreen(screens.home);
         overlay.Activate();
         s_current = screens;
-        return screens;
+        yield return screens;
     }
 
     // A mode button whose screen is not in the game would leave the player on an empty stage: it stays hidden.

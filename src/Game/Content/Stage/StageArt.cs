@@ -143,6 +143,8 @@ public static class StageArt
         new(scene.name + "-wings", WingsWidth, WingsHeight, new Vector2(0.5f, 0.5f), canvas => PaintWings(canvas, scene, WingsWidth, WingsHeight))
         {
             pixelsPerUnit = BackgroundPixelsPerUnit / 2f,
+            // One stage shows at a time: a page each, so only the shown one is on the GPU.
+            pageGroup = scene.name,
         };
 
     /// <summary>
@@ -185,10 +187,12 @@ public static class StageArt
         canvas.DrawRect(new SKRect(0, 0, width, height), paint);
     }
 
+    /// <summary>The scene as a piece; a background (no suffix) gets a page of its own, as only one shows at a time.</summary>
     private static ArtPiece Piece(StageScene scene, int width, int height, float pixelsPerUnit, string suffix = "") =>
         new(scene.name + suffix, width, height, new Vector2(0.5f, 0.5f), canvas => Paint(canvas, scene, width, height))
         {
             pixelsPerUnit = pixelsPerUnit,
+            pageGroup = suffix.Length == 0 ? scene.name : "",
         };
 
     internal static void Paint(SKCanvas canvas, StageScene scene, int width, int height)

@@ -21,25 +21,16 @@ internal struct Mastering
     public static float CheckPeak(float peak) =>
         peak is > 0f and <= 1f ? peak : throw new ArgumentOutOfRangeException(nameof(peak), peak, "The target peak is above 0 and at most 1.");
 
-    /// <summary>Renders <paramref name="tones"/> into a clip <paramref name="frames"/> long.</summary>
+    /// <summary>Renders <paramref name="tones"/> into a clip <paramref name="frames"/> long (the float mix in a <see cref="MixBuffer"/>).</summary>
     public readonly AudioClip Render(string name, IReadOnlyList<Tone> tones, int frames, int channels, int sampleRate, bool wrap)
     {
-        var length = frames * channels;
-        var mix = System.Buffers.ArrayPool<float>.Shared.Rent(Math.Max(length, 1));
-        try
-        {
-            var span = mix.AsSpan(0, length);
-            span.Clear();
-            foreach (var tone in tones) ToneRenderer.Render(tone, span, channels, sampleRate, wrap);
-            Saturate(span);
-            Fade(span, channels, sampleRate);
-            Normalise(span);
-            return AudioClip.Create(name, Quantise(span), channels, sampleRate);
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<float>.Shared.Return(mix);
-        }
+        using var buffer = new MixBuffer(frames * channels);
+        var mix = buffer.span;
+        foreach (var tone in tones) ToneRenderer.Render(tone, mix, channels, sampleRate, wrap);
+        Saturate(mix);
+        Fade(mix, channels, sampleRate);
+        Normalise(mix);
+        return AudioClip.Adopt(name, Quantise(mix), channels, sampleRate);
     }
 
     private readonly void Saturate(Span<float> mix)

@@ -65,6 +65,7 @@ public sealed class ArtBookTests : IDisposable
     [InlineData("size")]
     [InlineData("pivot")]
     [InlineData("name")]
+    [InlineData("page group")]
     public void Any_change_to_a_piece_changes_the_key(string change)
     {
         var before = Book().ComputeKey();
@@ -74,12 +75,62 @@ public sealed class ArtBookTests : IDisposable
             "parameters" => new ArtPiece("disc", 40, 30, new Vector2(0.5f, 0.25f), _ => { }, "#FF88AB"),
             "size" => new ArtPiece("disc", 41, 30, new Vector2(0.5f, 0.25f), _ => { }, "#FF88AA"),
             "pivot" => new ArtPiece("disc", 40, 30, new Vector2(0.5f, 0.3f), _ => { }, "#FF88AA"),
+            "page group" => new ArtPiece("disc", 40, 30, new Vector2(0.5f, 0.25f), _ => { }, "#FF88AA") { pageGroup = "disc" },
             _ => new ArtPiece("disk", 40, 30, new Vector2(0.5f, 0.25f), _ => { }, "#FF88AA"),
         };
         book.Add(disc);
         book.Add(new ArtPiece("bar", 64, 12, new Vector2(0f, 0f), _ => { }) { pixelsPerUnit = 50f, border = new Vector4(4, 2, 4, 2) });
 
         Assert.NotEqual(before, book.ComputeKey());
+    }
+
+    [Fact]
+    public void Pieces_with_a_page_group_get_pages_of_their_own_drawn_and_from_the_cache()
+    {
+        ArtBook Grouped()
+        {
+            var book = Book();
+            book.Add(new ArtPiece("stage", 50, 70, new Vector2(0.5f, 0.5f), c => Disc(c, SKColors.Teal)) { pageGroup = "stage" });
+            book.Add(new ArtPiece("shadow", 20, 10, new Vector2(0.5f, 0.5f), c => Disc(c, SKColors.Gray)) { pageGroup = "stage" });
+            return book;
+        }
+
+        var cold = Grouped().Bake(new ArtCache(_folder.path));
+        var warm = Grouped().Bake(new ArtCache(_folder.path));
+
+        foreach (var atlas in new[] { cold, warm })
+        {
+            Assert.Equal(2, atlas.pages.Count);
+            Assert.Same(atlas.GetSprite("disc").texture, atlas.GetSprite("bar").texture);
+            Assert.Same(atlas.GetSprite("stage").texture, atlas.GetSprite("shadow").texture);
+            Assert.NotSame(atlas.GetSprite("disc").texture, atlas.GetSprite("stage").texture);
+        }
+        AssertSameAtlas(Grouped().Bake(ArtCache.disabled), warm);
+    }
+
+    [Theory]
+    [InlineData("the cache folder cannot be made")]
+    [InlineData("the book's folder cannot be put in place")]
+    public void A_book_whose_cache_cannot_be_written_keeps_its_pixels_and_writes_nothing_half_done(string failure)
+    {
+        var cacheRoot = Path.Combine(_folder.path, "cache", "art");
+        var key = Book().ComputeKey();
+        if (failure == "the cache folder cannot be made")
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(cacheRoot)!);
+            File.WriteAllText(cacheRoot, "a file where the folder should be");
+        }
+        else
+        {
+            Directory.CreateDirectory(cacheRoot);
+            File.WriteAllText(Path.Combine(cacheRoot, $"test-book-{key}"), "a file where the book's folder should be");
+        }
+
+        var atlas = Book().Bake(new ArtCache(_folder.path));
+
+        Assert.All(atlas.pages, p => Assert.True(p.arePixelsLoaded, "a page that could not be stored keeps its pixels"));
+        AssertSameAtlas(Book().Bake(ArtCache.disabled), atlas);
+        if (Directory.Exists(cacheRoot)) Assert.Empty(Directory.GetDirectories(cacheRoot));
     }
 
     public static TheoryData<string> Damage => new() { "truncated page", "flipped byte in page", "missing page", "missing table", "garbage table", "table for another key", "sprite outside its page" };

@@ -74,4 +74,25 @@ public sealed class ArtRasterTests
         Assert.Equal((1, 1), (trimmed.width, trimmed.height));
         Assert.Equal(0, trimmed.pixels[3]);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)] // a sliced sprite is never trimmed
+    public void The_atlas_image_of_a_piece_is_its_drawing_trimmed_as_asked(bool trim, bool border)
+    {
+        var piece = new ArtPiece("blob", 120, 90, new Vector2(0.3f, 0.6f), c =>
+        {
+            using var paint = new SKPaint { Color = new SKColor(240, 120, 30, 200), IsAntialias = true };
+            c.DrawOval(new SKRect(50, 20, 90, 60), paint);
+        }) { trim = trim, border = border ? new Vector4(2, 2, 2, 2) : Vector4.Zero, pageGroup = "blobs", pixelsPerUnit = 80f };
+        var drawn = ArtRaster.Draw(piece);
+        var expected = trim && !border ? ArtRaster.Trim("blob", drawn, 120, 90, piece.pivot, 80f) : new Platform.AtlasImage("blob", 120, 90, drawn) { pivot = piece.pivot };
+
+        var image = ArtRaster.DrawImage(piece);
+
+        Assert.Equal((expected.width, expected.height, expected.pivot), (image.width, image.height, image.pivot));
+        Assert.Equal(expected.pixels, image.pixels);
+        Assert.Equal(("blobs", 80f, piece.border), (image.pageGroup, image.pixelsPerUnit, image.border));
+    }
 }

@@ -66,11 +66,19 @@ public sealed class CostumeCatalogueTests
     [InlineData(CostumeType.Headband)]
     [InlineData(CostumeType.Headclip)]
     [InlineData(CostumeType.Earring)]
+    [InlineData(CostumeType.Headphone)]
+    [InlineData(CostumeType.Eyewear)]
+    [InlineData(CostumeType.Mask)]
+    [InlineData(CostumeType.Blindfold)]
     [InlineData(CostumeType.Bag)]
     [InlineData(CostumeType.Socks)]
     [InlineData(CostumeType.Necklace)]
     [InlineData(CostumeType.Choker)]
     [InlineData(CostumeType.Scarf)]
+    [InlineData(CostumeType.Wing)]
+    [InlineData(CostumeType.Tail)]
+    [InlineData(CostumeType.Cloak)]
+    [InlineData(CostumeType.Accessory)]
     public void Every_theme_has_two_pieces_in_every_accessory_slot(CostumeType type)
     {
         var lacking = s_themes.Select(t => (theme: t, count: s_designs.Count(d => d.type == type && d.theme == t)))

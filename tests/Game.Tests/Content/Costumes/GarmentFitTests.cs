@@ -60,6 +60,11 @@ public sealed class GarmentFitTests
         { "boots-club-thigh-high", RigSlots.BootsShinL, BodySegment.ShinL, 0f, 200f },
         { "socks-school-knee-high", RigSlots.SocksShinR, BodySegment.ShinR, 30f, 200f },
         { "socks-club-fishnet-stockings", RigSlots.SocksThighL, BodySegment.ThighL, 110f, 210f },
+        { "socks-prom-sheer-stockings", RigSlots.SocksThighR, BodySegment.ThighR, 110f, 210f },
+        { "socks-prom-sheer-stockings", RigSlots.SocksShinL, BodySegment.ShinL, 0f, 196f },
+        { "socks-beach-striped-ankle", RigSlots.SocksShinR, BodySegment.ShinR, 150f, 196f },
+        // Mittens close round the whole hand.
+        { "accessory-bed-fluffy-mittens", RigSlots.AccessoryHandL, BodySegment.HandL, 0f, 52f },
     };
 
     [Theory]
@@ -72,7 +77,7 @@ public sealed class GarmentFitTests
         area.Inflate(4f, 4f);
         using var bodyMask = Draw(area, c => Fill(c, outline), 1f);
         using var garment = Draw(area, piece.draw, 1f);
-        var covered = CoveredFraction(bodyMask, garment, area, fromY, toY, skin.Contains("fishnet") ? 20 : 200);
+        var covered = CoveredFraction(bodyMask, garment, area, fromY, toY, skin.Contains("fishnet") || skin.Contains("sheer") ? 20 : 200);
         Assert.True(covered >= 0.985f, $"{skin} covers {covered:P1} of the {segment} between y {fromY} and {toY}");
     }
 
@@ -83,6 +88,7 @@ public sealed class GarmentFitTests
         { "pants-casual-jeans", RigSlots.PantsThighL, RigSlots.PantsShinL, BodySegment.ThighL, BodySegment.ShinL, 218f, -95f },
         { "pants-club-leather-leggings", RigSlots.PantsThighR, RigSlots.PantsShinR, BodySegment.ThighR, BodySegment.ShinR, 218f, 95f },
         { "boots-club-thigh-high", RigSlots.BootsShinL, RigSlots.BootsFootL, BodySegment.ShinL, BodySegment.FootL, 206f, 30f },
+        { "socks-school-over-knee", RigSlots.SocksThighR, RigSlots.SocksShinR, BodySegment.ThighR, BodySegment.ShinR, 218f, 95f },
     };
 
     [Theory]

@@ -4,7 +4,7 @@ using static Game.Tests.Content.Costumes.CostumeRaster;
 
 namespace Game.Tests.Content.Costumes;
 
-/// <summary>Icons drawn in their own view: footwear in profile, trousers laid flat, capes, hip bags, gloves and bangles on their own.</summary>
+/// <summary>Icons drawn in their own view: footwear in profile, trousers laid flat, capes, hip bags, gloves, bangles and earrings on their own.</summary>
 public sealed class OwnViewIconTests
 {
     public static TheoryData<string> OwnViewIcons()
@@ -15,11 +15,11 @@ public sealed class OwnViewIconTests
     }
 
     [Fact]
-    public void Footwear_socks_trousers_capes_hip_bags_gloves_and_bangles_are_shown_in_their_own_view()
+    public void Footwear_socks_trousers_capes_hip_bags_gloves_bangles_and_earrings_are_shown_in_their_own_view()
     {
         var types = designs.Where(d => d.look?.IconArt(body) != null).Select(d => d.type).Distinct().Order().ToList();
-        Assert.Equal([CostumeType.Pants, CostumeType.Shoes, CostumeType.Bag, CostumeType.Socks, CostumeType.Boots, CostumeType.Cloak, CostumeType.Accessory], types);
-        Assert.All(designs.Where(d => d.type is CostumeType.Pants or CostumeType.Shoes or CostumeType.Socks or CostumeType.Boots or CostumeType.Cloak),
+        Assert.Equal([CostumeType.Pants, CostumeType.Shoes, CostumeType.Bag, CostumeType.Earring, CostumeType.Socks, CostumeType.Boots, CostumeType.Cloak, CostumeType.Accessory], types);
+        Assert.All(designs.Where(d => d.type is CostumeType.Pants or CostumeType.Shoes or CostumeType.Socks or CostumeType.Boots or CostumeType.Cloak or CostumeType.Earring),
             d => Assert.NotNull(d.look!.IconArt(body)));
         Assert.All(designs.Where(d => d.look is AccessoryLook { kind: AccessoryKind.SatinGloves or AccessoryKind.GlowBangles or AccessoryKind.StrawTote
                 or AccessoryKind.Satchel or AccessoryKind.Crossbody }),
