@@ -83,6 +83,7 @@ internal static class DesktopLaunch
                 }
                 if (script != null) ScriptPlayer.Start(script, host);
                 host.Run();
+                if (benchScreen != null && BenchTour.failure == null) Console.WriteLine($"memory: {ProcessMemory.Now(host.renderer).Describe()}");
             }
         }
         return BenchTour.failure == null ? 0 : 1;
