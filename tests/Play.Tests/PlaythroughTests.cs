@@ -33,6 +33,7 @@ public sealed class PlaythroughTests
         Assert.Equal(outfit, Outfit());
 
         // The first match is won whatever the outfit; back home, the daily reward opens (then the rating question).
+        DrawABattleQuestThreeMatchesFinish();
         RandomSource.InitState(7);
         var won = PlayMatch(game, PKMatchTests.DressInTheme, multiply: false);
         Assert.True(won.isWin);
@@ -215,6 +216,19 @@ public sealed class PlaythroughTests
             game.Step(1f);
         }
         PKMatchTests.WaitForHome(game);
+    }
+
+    /// <summary>
+    /// The quest draw is random: one draw in ten holds neither "Play 3" nor "Win 2" among its battle quests, and then
+    /// no quest is finished after the three matches. Redraws until one of them is on the board.
+    /// </summary>
+    private static void DrawABattleQuestThreeMatchesFinish()
+    {
+        static bool FinishedByThreeMatches(QuestConfig q) =>
+            (q.condition == QuestCondition.PKPlay && q.conditionCount <= 3) || (q.condition == QuestCondition.PKWin && q.conditionCount <= 2);
+        for (var draw = 0; draw < 200 && !QuestManager.currentQuests.Any(FinishedByThreeMatches); draw++)
+            QuestManager.InitNewQuests();
+        Assert.Contains(QuestManager.currentQuests, FinishedByThreeMatches);
     }
 
     private static int ClaimFirstQuest(GameSession game)
