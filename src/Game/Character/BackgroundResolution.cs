@@ -90,7 +90,7 @@ public sealed class BackgroundResolution : MonoCached
             Show(background, baked);
             return;
         }
-        var kept = _kept.FindIndex(d => d.background == background && d.pixels == wanted);
+        var kept = KeptIndex(background, wanted);
         if (kept >= 0)
         {
             var drawn = _kept[kept];
@@ -100,8 +100,22 @@ public sealed class BackgroundResolution : MonoCached
             return;
         }
         if (_drawing != null || _failed == (background, wanted)) return;
+        StartDrawing(background, wanted);
+    }
+
+    // Apart from Follow, which runs every frame: a lambda capturing its parameters would allocate on every call.
+    private void StartDrawing(Background background, BackgroundPixels wanted)
+    {
         var art = background.art!;
         _drawing = (background, wanted, Task.Run(() => Draw(art, wanted)));
+    }
+
+    /// <summary>Where the pictures of that background at that size are kept, or −1 (a loop: this runs every frame, a lambda would allocate).</summary>
+    private int KeptIndex(Background background, BackgroundPixels pixels)
+    {
+        for (var i = 0; i < _kept.Count; i++)
+            if (_kept[i].background == background && _kept[i].pixels == pixels) return i;
+        return -1;
     }
 
     private static (byte[]? stage, byte[]? wings, double milliseconds) Draw(BackgroundArt art, BackgroundPixels pixels)
