@@ -27,13 +27,14 @@ public static class WindowBench
         }
         if (runs == 1)
         {
-            var (game, bare, quads) = Measure(screen, frames, dataFolder);
+            var (game, bare, quads, memory) = Measure(screen, frames, dataFolder);
             if (BenchScreens.unreachable is { } why)
             {
                 Console.Error.WriteLine($"{screen.name}: not measured: {why}.");
                 return 1;
             }
             Console.WriteLine(game.Describe($"game {screen.name}"));
+            Console.WriteLine(memory);
             Console.WriteLine(bare.Describe($"bare loop, same {quads} quads"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{RatioLabel}{game.medianMs / bare.medianMs:0.00}"));
             return 0;
@@ -57,16 +58,17 @@ public static class WindowBench
         return 0;
     }
 
-    private static (FrameBenchResult game, FrameBenchResult bare, int quads) Measure(BenchScreen screen, int frames, string dataFolder)
+    private static (FrameBenchResult game, FrameBenchResult bare, int quads, string memory) Measure(BenchScreen screen, int frames, string dataFolder)
     {
         using var host = new DesktopHost(dataFolder, new DesktopOptions(benchFrames: frames)) { printsBenchReport = false };
         host.bench!.isReady = screen.isReady;
         screen.open();
         host.Run();
         var game = host.bench.Result();
+        var memory = $"memory: {ProcessMemory.Now(host.renderer).Describe()}";
         var snapshot = QuadSnapshot.Take(FrameRenderer.lastFrame, host.renderer);
         var bare = BareRaylibLoop.Run(snapshot, WarmupFrames, frames);
-        return (game, bare, snapshot.quadCount);
+        return (game, bare, snapshot.quadCount, memory);
     }
 
     private static string RunChild(string screen, int frames, string dataFolder)
@@ -82,7 +84,7 @@ public static class WindowBench
         process.WaitForExit();
         // The display server may still be resetting after the window closed.
         Thread.Sleep(500);
-        return string.Join('\n', output.Split('\n').Where(l => l.StartsWith("game ", StringComparison.Ordinal) || l.StartsWith("bare ", StringComparison.Ordinal)));
+        return string.Join('\n', output.Split('\n').Where(l => l.StartsWith("game ", StringComparison.Ordinal) || l.StartsWith("bare ", StringComparison.Ordinal) || l.StartsWith("memory:", StringComparison.Ordinal)));
     }
 
     private static string? Value(IReadOnlyList<string> args, string name)

@@ -241,12 +241,16 @@ public static class PDataHelper
     }
 
     /// <summary>
-    /// Makes the serializer's reader and writer for <paramref name="type"/> now (they are generated code, slow to
-    /// make on first use), so the first load on the main thread does not pay for it. Safe from any thread.
+    /// Makes the serializer's reader and writer for <paramref name="type"/> now and runs them once on a fresh
+    /// instance (they are generated code, slow to make and to compile on first use), so the first load on the main
+    /// thread does not pay for it. Safe from any thread; touches no file and no live block.
     /// </summary>
     public static void Prepare(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         s_options.Resolver.GetFormatterDynamic(type);
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is not { } constructor) return;
+        var bytes = MessagePackSerializer.Serialize(type, constructor.Invoke(null), s_options);
+        MessagePackSerializer.Deserialize(type, bytes, s_options);
     }
 }

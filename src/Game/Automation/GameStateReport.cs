@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>
 /// What the automation endpoint's <c>GET /state</c> tells a tester's tool about the game: the scene, the screens
 /// shown (the screens layer's children whose panel is on), the popup stack bottom to top, the gems, the matches played
-/// and whether a PK match is on (none of them before the main scene is built). Built on the main thread when asked.
+/// whether a PK match is on (none of them before the main scene is built), and the scene path of the control the
+/// keyboard focus ring is on (null while it is hidden). Built on the main thread when asked.
 /// </summary>
 public static class GameStateReport
 {
@@ -26,6 +27,7 @@ public static class GameStateReport
         json.WriteNumber("gems", DataResources.gem.value);
         json.WriteNumber("matchCount", DataPlayer.matchCount);
         json.WriteBoolean("pk", PKManager.isPK);
+        json.WriteString("focus", FocusNavigator.isFocusShown ? FocusNavigator.focused!.sceneObject.path : null);
         json.WriteEndObject();
     }
 

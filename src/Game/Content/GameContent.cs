@@ -14,6 +14,7 @@ public sealed class GameContent
 {
     private static GameContent? s_loaded;
     private static BackgroundLoad? s_background;
+    private static bool s_backgroundExpected;
 
     static GameContent()
     {
@@ -21,7 +22,18 @@ public sealed class GameContent
         {
             s_loaded = null;
             s_background = null;
+            s_backgroundExpected = false;
+            buildsInBackground = false;
         });
+    }
+
+    /// <summary>
+    /// Says that <see cref="BeginLoading"/> is coming (the splash starts it after its first frame): until then,
+    /// <see cref="LoadSteps"/> waits for it instead of building on the main thread.
+    /// </summary>
+    public static void ExpectBackgroundLoading()
+    {
+        if (s_loaded == null) s_backgroundExpected = true;
     }
 
     private GameContent(ModelRig rig, SkeletonData model, CostumeCatalogueContent costumes, CostumeManager catalogue,
@@ -37,6 +49,9 @@ public sealed class GameContent
         this.characters = characters;
         this.catalogueConfigs = catalogueConfigs;
     }
+
+    /// <summary>Whether this run builds on worker threads (<see cref="BeginLoading"/> was called), so later work may go there too.</summary>
+    public static bool buildsInBackground { get; private set; }
 
     /// <summary>True while a background build started by <see cref="BeginLoading"/> has not been taken up.</summary>
     public static bool isLoadingInBackground => s_background != null;
@@ -81,6 +96,8 @@ public sealed class GameContent
     public static GameContent Load(ArtCache cache)
     {
         if (s_loaded != null) return s_loaded;
+        // Asked for at once while the worker's build is still to come: it starts now rather than never.
+        if (s_backgroundExpected) BeginLoading(cache);
         using var steps = LoadSteps(cache);
         while (steps.MoveNext())
         {
@@ -96,6 +113,12 @@ public sealed class GameContent
     public static IEnumerator<float> LoadSteps(ArtCache cache)
     {
         ArgumentNullException.ThrowIfNull(cache);
+        if (s_loaded != null)
+        {
+            yield return 1f;
+            yield break;
+        }
+        while (s_backgroundExpected && s_background == null && s_loaded == null) yield return 0f;
         if (s_loaded != null)
         {
             yield return 1f;
@@ -128,7 +151,9 @@ public sealed class GameContent
     public static void BeginLoading(ArtCache cache)
     {
         ArgumentNullException.ThrowIfNull(cache);
+        s_backgroundExpected = false;
         if (s_loaded != null || s_background != null) return;
+        buildsInBackground = true;
         RegisterShared();
         s_background = BackgroundLoad.Start(() => BuildParts(cache));
         // The main scene's code, compiled while the splash shows, so building and first drawing it does not stall.

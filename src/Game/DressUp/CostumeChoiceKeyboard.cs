@@ -8,8 +8,10 @@ namespace Game;
 /// buttons too), Up/Down move the keyboard focus through the costume grid a row at a time and Enter taps the
 /// focused costume (the focus navigator's own press); 1, 2 and 3 pick a wardrobe model; Ctrl+Z and Ctrl+Y (or
 /// Ctrl+Shift+Z) undo and redo; Ctrl+C and Ctrl+V copy and paste the look; Esc gives up a pending unlock, or asks
-/// before leaving. Every key goes through the button a tap would use. The screen claims the arrow keys (an
-/// <see cref="ArrowKeyClaim"/> on it); keys are read only while it shows and no popup is open.
+/// before leaving. Every key goes through the button a tap would use. The screen claims the arrow keys while focus is
+/// in its costume grid or hidden (an <see cref="ArrowKeyClaim"/> scoped to the grid); on its other controls (the slot
+/// tabs, the header, the unlock panel) the arrows move focus as on every screen, and Up from the grid's top row
+/// leaves it. Keys are read only while it shows and no popup is open.
 /// </summary>
 public sealed class CostumeChoiceKeyboard : MonoCached, ITabSwitchTarget
 {
@@ -75,13 +77,18 @@ public sealed class CostumeChoiceKeyboard : MonoCached, ITabSwitchTarget
             else if (Input.GetKeyDown(KeyCode.V)) _code?.Paste();
             return;
         }
+        if (FocusNavigator.arrowKeysClaimed) ReadArrows();
+        if (Input.GetKeyDown(KeyCode.Alpha1)) PickModel(0);
+        else if (Input.GetKeyDown(KeyCode.Alpha2)) PickModel(1);
+        else if (Input.GetKeyDown(KeyCode.Alpha3)) PickModel(2);
+    }
+
+    private void ReadArrows()
+    {
         if (Input.GetKeyDown(KeyCode.LeftArrow)) StepTab(-1);
         else if (Input.GetKeyDown(KeyCode.RightArrow)) StepTab(1);
         else if (Input.GetKeyDown(KeyCode.UpArrow)) MoveCursor(-_columns);
         else if (Input.GetKeyDown(KeyCode.DownArrow)) MoveCursor(_columns);
-        else if (Input.GetKeyDown(KeyCode.Alpha1)) PickModel(0);
-        else if (Input.GetKeyDown(KeyCode.Alpha2)) PickModel(1);
-        else if (Input.GetKeyDown(KeyCode.Alpha3)) PickModel(2);
     }
 
     // A popup open at the press closes itself; only a press with none open is for this screen.
@@ -108,12 +115,18 @@ public sealed class CostumeChoiceKeyboard : MonoCached, ITabSwitchTarget
         if (_tabScrollRect != null && _tabs[next].transform is RectTransform rect) _tabScrollRect.ScrollIntoView(rect);
     }
 
-    // Focus moves a row at a time through the open tab's costumes; the first press lands on the first one.
+    // Focus moves a row at a time through the open tab's costumes; the first press lands on the first one. Up
+    // from the top row leaves the grid (for the slot tabs and the buttons above), as the arrows do elsewhere.
     private void MoveCursor(int step)
     {
         CollectVisible();
         if (_visible.Count == 0) return;
         var current = cursorItem is { } item ? _visible.IndexOf(item) : -1;
+        if (current >= 0 && current + step < 0)
+        {
+            FocusNavigator.Move(MoveDirection.Up);
+            return;
+        }
         var next = current < 0 ? 0 : Math.Clamp(current + step, 0, _visible.Count - 1);
         FocusNavigator.Focus(_visible[next].button);
     }

@@ -32,7 +32,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int voiceCount => _voices.Count;
 
-    /// <summary>Opens the default sound output; null (after one log line) when there is none.</summary>
+    /// <summary>Opens the default sound output; null when there is none. Safe off the main thread (it logs nothing).</summary>
     public static RaylibAudioDevice? Open()
     {
         Raylib.InitAudioDevice();
@@ -41,7 +41,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
             return new RaylibAudioDevice();
         }
-        Log.Info("No sound device could be opened; the game runs silent.");
         return null;
     }
 

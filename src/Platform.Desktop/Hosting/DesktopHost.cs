@@ -26,6 +26,7 @@ public sealed class DesktopHost : EngineHost
     private readonly List<PosixSignalRegistration> _signals = [];
     private RaylibRenderBackend? _renderer;
     private RaylibAudioDevice? _audio;
+    private Task<RaylibAudioDevice?>? _audioOpening;
     private SkiaTextRasterizer? _text;
     private volatile bool _signalledQuit;
     private bool _windowOpen;
@@ -54,12 +55,13 @@ public sealed class DesktopHost : EngineHost
             input = new RaylibInputSource(MouseTapWatcher.TryInstall());
             inputSource = input;
             TextRasterizers.current = _text;
-            _audio = RaylibAudioDevice.Open();
-            AudioSettings.device = _audio ?? (IAudioDevice)HeadlessAudioDevice.instance;
+            // The sound device opens on a worker (a sound system that has no device can take a tenth of a second to
+            // say so); the game plays on the silent device until it is there, which is long before any sound.
+            _audioOpening = Task.Run(RaylibAudioDevice.Open);
             GameView.SetWindowSize(_renderer.windowWidth, _renderer.windowHeight);
             WindowSettings.Apply();
             ListenForSignals();
-            Log.Info($"Window open: {_renderer.windowWidth} × {_renderer.windowHeight} pixels, {Rlgl.GetVersion()}, sound {(_audio != null ? "on" : "off")}.");
+            Log.Info($"Window open: {_renderer.windowWidth} × {_renderer.windowHeight} pixels, {Rlgl.GetVersion()}.");
             if (this.options.benchFrames is { } n) _bench = new FrameBench(BenchWarmupFrames, n);
         }
         catch
@@ -82,8 +84,25 @@ public sealed class DesktopHost : EngineHost
 
     public RaylibInputSource input { get; } = null!;
 
-    /// <summary>True when sound reaches a real device.</summary>
-    public bool hasSound => _audio != null;
+    /// <summary>True when sound reaches a real device (waits for the device to have opened, or not).</summary>
+    public bool hasSound
+    {
+        get
+        {
+            AttachAudio(wait: true);
+            return _audio != null;
+        }
+    }
+
+    /// <summary>Takes the sound device into use once it has opened (or waits for it, when asked to).</summary>
+    private void AttachAudio(bool wait)
+    {
+        if (_audioOpening == null || (!wait && !_audioOpening.IsCompleted)) return;
+        _audio = _audioOpening.GetAwaiter().GetResult();
+        _audioOpening = null;
+        AudioSettings.device = _audio ?? (IAudioDevice)HeadlessAudioDevice.instance;
+        if (_audio == null) Log.Info("No sound device could be opened; the game runs silent.");
+    }
 
     /// <summary>Frames run so far.</summary>
     public int framesRun { get; private set; }
@@ -113,6 +132,7 @@ public sealed class DesktopHost : EngineHost
         FollowWindow();
         if (hasQuit) return;
         ApplyFrameRate();
+        AttachAudio(wait: false);
         var start = Stopwatch.GetTimestamp();
         var delta = fixedDelta ?? (_lastFrameStart == 0 ? 1.0 / Math.Max(1, _appliedFrameRate) : Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds);
         _lastFrameStart = start;
@@ -285,6 +305,7 @@ public sealed class DesktopHost : EngineHost
     {
         foreach (var signal in _signals) signal.Dispose();
         _signals.Clear();
+        AttachAudio(wait: true);
         _audio?.Dispose();
         _audio = null;
         _renderer?.Dispose();

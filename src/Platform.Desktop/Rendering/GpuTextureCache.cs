@@ -17,6 +17,12 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> _table = new();
     private readonly List<GpuTexture> _all = new(256);
     private int _framesSinceSweep;
+
+    // Decoded pictures go up at most this many bytes a frame (one always goes), so a screen whose pictures all
+    // finish decoding at once spreads their uploads over a few frames instead of stalling one.
+    private const long UploadBudgetBytes = 8L * 1024 * 1024;
+    private long _uploadedThisFrame;
+    private bool _budgetLifted;
     private byte[] _scratch = new byte[64 * 1024];
 
     public int count => _all.Count;
@@ -38,7 +44,8 @@ internal sealed class GpuTextureCache : IDisposable
     /// <summary>
     /// The GL id to draw <paramref name="texture"/> with: white for none, for a released texture or for bad pixels;
     /// <see cref="NotReady"/> while the first pixels of a texture that reads them from its pixel source (a cached art
-    /// page: a PNG to decode) are read on a worker thread, so no frame waits for a decode. Once uploaded, pixels that
+    /// page: a PNG to decode) are read on a worker thread, so no frame waits for a decode, and while this frame's
+    /// share of uploads of such pictures is used up. Once uploaded, pixels that
     /// the texture can read back from its pixel source are let go on the CPU side.
     /// </summary>
     public uint Resolve(Texture2D? texture)
@@ -71,7 +78,7 @@ internal sealed class GpuTextureCache : IDisposable
     /// Starts reading a texture's first pixels on a thread of their own, or, once read, uploads them; false while
     /// the read is still going on. A texture whose pixels changed meanwhile is read again.
     /// </summary>
-    private static unsafe bool FinishDecode(Texture2D texture, GpuTexture gpu)
+    private unsafe bool FinishDecode(Texture2D texture, GpuTexture gpu)
     {
         if (gpu.decoding == null || gpu.decodingVersion != texture.pixelsVersion && gpu.decoding.IsCompleted)
         {
@@ -81,6 +88,8 @@ internal sealed class GpuTextureCache : IDisposable
             return false;
         }
         if (!gpu.decoding.IsCompleted || gpu.decodingVersion != texture.pixelsVersion) return false;
+        if (!_budgetLifted && _uploadedThisFrame > 0 && _uploadedThisFrame + texture.pixelByteCount > UploadBudgetBytes) return false;
+        _uploadedThisFrame += texture.pixelByteCount;
         var decoded = gpu.decoding.Result;
         gpu.decoding = null;
         gpu.uploadedVersion = gpu.decodingVersion;
@@ -124,10 +133,11 @@ internal sealed class GpuTextureCache : IDisposable
         }
     }
 
-    /// <summary>Waits for every read under way (a screenshot must show every picture).</summary>
+    /// <summary>Waits for every read under way and lets them all go up this frame (a screenshot must show every picture).</summary>
     public void WaitForDecodes()
     {
         foreach (var gpu in _all) gpu.decoding?.Wait();
+        _budgetLifted = true;
     }
 
     private static unsafe void FreeDecoded(Task<nint> decoding)
@@ -174,6 +184,8 @@ internal sealed class GpuTextureCache : IDisposable
     /// <summary>Once a frame: now and then frees the GPU copies nobody can draw any more.</summary>
     public void EndFrame()
     {
+        _uploadedThisFrame = 0;
+        _budgetLifted = false;
         if (++_framesSinceSweep < SweepInterval) return;
         _framesSinceSweep = 0;
         Sweep();

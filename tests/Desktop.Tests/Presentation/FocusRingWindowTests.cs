@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
 {
-    private static readonly Color32 s_ringPink = new(226, 50, 132, 255);
+    private static readonly Color32 s_ringEdge = new(104, 30, 122, 255);
     private SceneObject? _canvas;
 
     public void Dispose()
@@ -30,16 +30,16 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         window.Step(2);
         var photo = screen.sceneObject.GetComponentsInChildren<Button>().Single(b => b.name == "Photo");
         var band = Band((RectTransform)photo.transform);
-        var before = window.ReadFrame().CountNear(band, s_ringPink, 60);
-        Assert.True(before < 20, $"{before} ring-pink pixels around the button before any key was pressed");
+        var before = window.ReadFrame().CountNear(band, s_ringEdge, 60);
+        Assert.True(before < 20, $"{before} ring-edge pixels around the button before any key was pressed");
 
         FocusNavigator.Focus(photo);
         window.Step(20);
         window.KeepScreenshot("focus-ring");
 
         var frame = window.ReadFrame();
-        var pink = frame.CountNear(band, s_ringPink, 60);
-        Assert.True(pink > band.width / 2, $"only {pink} ring-pink pixels along the focused button's top edge");
+        var pink = frame.CountNear(band, s_ringEdge, 60);
+        Assert.True(pink > band.width / 2, $"only {pink} ring-edge pixels along the focused button's top edge");
     }
 
     /// <summary>The window pixels just outside the control, where the ring lies (its top edge).</summary>

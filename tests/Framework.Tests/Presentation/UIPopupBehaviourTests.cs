@@ -68,6 +68,23 @@ public sealed class UIPopupBehaviourTests
         Assert.False(EngineObject.IsAlive(dimmer));
     }
 
+    [Fact]
+    public void The_dimmer_of_an_open_popup_still_covers_the_window_after_it_goes_wide()
+    {
+        using var host = new HeadlessHost();
+        PopupStage.Screen();
+        var popup = UIPopupHelper.Create(PopupStage.Template<UIPopupBehaviour>(transitions: typeof(UIPopupTransitionBackground)));
+        var dimmer = (RectTransform)popup.GetComponent<UIPopupTransitionBackground>()!.dimmer!.transform;
+        host.Step(0.2f);
+
+        // A portrait window goes fullscreen on a wide monitor: the canvas now shows far more to the sides.
+        GameView.SetWindowSize(3840, 1080);
+        host.StepFrame();
+
+        Assert.True(dimmer.rect.width >= GameView.visibleCanvas.width, $"the dimmer is {dimmer.rect.width} wide, the window {GameView.visibleCanvas.width}");
+        Assert.True(dimmer.rect.height >= GameView.visibleCanvas.height);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

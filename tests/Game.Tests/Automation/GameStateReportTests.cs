@@ -29,4 +29,16 @@ public sealed class GameStateReportTests : IDisposable
         Assert.Equal(["Settings", "Confirm"], state.GetProperty("popups").EnumerateArray().Select(s => s.GetString()));
         Assert.Equal((68, 3, false), (state.GetProperty("gems").GetInt32(), state.GetProperty("matchCount").GetInt32(), state.GetProperty("pk").GetBoolean()));
     }
+
+    [Fact]
+    public void The_report_names_the_control_with_the_focus_ring_and_null_while_it_is_hidden()
+    {
+        var canvas = new SceneObject("Canvas", null, ui: true);
+        canvas.AddComponent<Canvas>();
+        var button = new SceneObject("Start", canvas.transform, ui: true).AddComponent<Button>();
+
+        Assert.Equal(JsonValueKind.Null, JsonDocument.Parse(GameStateReport.ToJson()).RootElement.GetProperty("focus").ValueKind);
+        FocusNavigator.Focus(button);
+        Assert.Equal("Canvas/Start", JsonDocument.Parse(GameStateReport.ToJson()).RootElement.GetProperty("focus").GetString());
+    }
 }

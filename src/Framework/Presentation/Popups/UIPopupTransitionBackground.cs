@@ -5,7 +5,8 @@ namespace VAreruduru.Runtime;
 
 /// <summary>
 /// Puts a dimmer behind the popup: a solid full-screen rectangle, a sibling drawn just below the popup, that fades
-/// in to <see cref="color"/> and, when tapped, asks the popup to close. The dimmer goes when the popup is destroyed.
+/// in to <see cref="color"/> and, when tapped, asks the popup to close. It keeps covering the whole window when the
+/// window changes under an open popup (fullscreen, a resize). The dimmer goes when the popup is destroyed.
 /// </summary>
 public sealed class UIPopupTransitionBackground : UIPopupTransition
 {
@@ -38,10 +39,8 @@ public sealed class UIPopupTransitionBackground : UIPopupTransition
         var rect = (RectTransform)_objBG.transform;
         rect.SetSiblingIndex(popupTransform.GetSiblingIndex());
         rect.anchoredPosition3D = Vector3.Zero;
-        // Twice the whole window in canvas units, and never less than twice the design canvas, so no window shape
-        // (a landscape one shows the stage beside the canvas) leaves an edge uncovered.
-        rect.SetSizeWithCurrentAnchors(0, 2f * MathF.Max(GameView.visibleCanvas.width, GameView.designWidth));
-        rect.SetSizeWithCurrentAnchors(1, 2f * MathF.Max(GameView.visibleCanvas.height, GameView.designHeight));
+        CoverWindow();
+        GameView.changed += CoverWindow;
         var image = _objBG.AddComponent<Image>();
         var button = _objBG.AddComponent<Button>();
         button.transition = SelectableTransition.None;
@@ -58,8 +57,21 @@ public sealed class UIPopupTransitionBackground : UIPopupTransition
         _popup.Close();
     }
 
+    // Twice the whole window in canvas units, and never less than twice the design canvas, so no window shape
+    // (a landscape one shows the stage beside the canvas) leaves an edge uncovered.
+    private void CoverWindow()
+    {
+        if (!IsAlive(_objBG)) return;
+        var rect = (RectTransform)_objBG!.transform;
+        rect.SetSizeWithCurrentAnchors(0, 2f * MathF.Max(GameView.visibleCanvas.width, GameView.designWidth));
+        rect.SetSizeWithCurrentAnchors(1, 2f * MathF.Max(GameView.visibleCanvas.height, GameView.designHeight));
+    }
+
+    protected override void OnDestroy() => GameView.changed -= CoverWindow;
+
     private void DestroyDimmer()
     {
+        GameView.changed -= CoverWindow;
         if (IsAlive(_objBG)) DestroyImmediate(_objBG);
         _objBG = null;
     }

@@ -68,6 +68,31 @@ public sealed class DeferredArtBook
         if (!isDrawn) _ = _drawn.Value;
     }
 
+    /// <summary>
+    /// Draws the book on a worker thread now, with at most <paramref name="threads"/> pieces drawn at once, so it is
+    /// ready before it is shown without taking the processor from the frames meanwhile. A page asked for before the
+    /// drawing is done waits for it on the thread that reads it (a texture's first read is a worker's too); asking
+    /// then never draws the book twice. Nothing happens when it is drawn or being drawn.
+    /// </summary>
+    public Task DrawInBackground(int threads)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(threads, 1);
+        if (isDrawn) return Task.CompletedTask;
+        Volatile.Write(ref _threads, threads);
+        return Task.Factory.StartNew(DrawAndCollect, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    // A game in its steady state allocates nothing, so no collection would come to free what the drawing left
+    // behind; a background one does, without stopping the frames for long.
+    private void DrawAndCollect()
+    {
+        _ = _drawn.Value;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
+
+    // How many pieces a drawing may draw at once: all the processor has, unless a background drawing said fewer.
+    private int _threads = -1;
+
     private static bool IsUniform(ArtBook book) =>
         book.pieces.Count > 0 && book.pieces.All(p => !p.trim && p.pageGroup.Length == 0 && p.width == book.pieces[0].width && p.height == book.pieces[0].height);
 
@@ -159,7 +184,8 @@ public sealed class DeferredArtBook
                 var target = (nint)shared;
                 var onPage = Enumerable.Range(0, _places.Length).Where(i => _places[i].page == p).ToArray();
                 // Cells do not overlap, padding included, so the pieces of a page can be drawn into it side by side.
-                Parallel.ForEach(onPage, i => DrawIntoCell(_book.pieces[i], target, page, _places[i].rect, _book.padding));
+                Parallel.ForEach(onPage, new ParallelOptions { MaxDegreeOfParallelism = Volatile.Read(ref _threads) },
+                    i => DrawIntoCell(_book.pieces[i], target, page, _places[i].rect, _book.padding));
                 if (sink == null || !sink(page, p, pixels)) page.pixels = pixels.ToArray();
                 pages[p] = page;
             }

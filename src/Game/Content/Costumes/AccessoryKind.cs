@@ -136,6 +136,7 @@ public enum AccessoryKind
     CherubWings,
     PaperWings,
     HeartWings,
+    MothWings,
     FairyWings,
     BunnyTail,
     FoxTail,

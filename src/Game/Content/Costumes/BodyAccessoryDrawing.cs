@@ -231,7 +231,7 @@ public static class BodyAccessoryDrawing
                     c.Scale(0.7f);
                     DrawAngelWing(c, p, u);
                     break;
-                case AccessoryKind.SeashellWings or AccessoryKind.PaperWings or AccessoryKind.HeartWings:
+                case AccessoryKind.SeashellWings or AccessoryKind.PaperWings or AccessoryKind.HeartWings or AccessoryKind.MothWings:
                     WingDrawing.DrawOne(c, kind, p, u);
                     break;
                 case AccessoryKind.ButterflyWings:
@@ -390,7 +390,14 @@ public static class BodyAccessoryDrawing
                     tail.CubicTo(90f * u, 20f * u, 130f * u, 120f * u, 100f * u, 200f * u);
                     tail.CubicTo(80f * u, 150f * u, 60f * u, 90f * u, 0f, 24f * u);
                     tail.Close();
-                    GarmentPaint.Fabric(c, tail, p, u);
+                    GarmentPaint.Fabric(c, tail, p with { pattern = FabricPattern.Plain }, u);
+                    if (p.pattern == FabricPattern.Stripes)
+                    {
+                        using var spine = new SKPath();
+                        spine.MoveTo(6f * u, 12f * u);
+                        spine.CubicTo(80f * u, 32f * u, 104f * u, 120f * u, 100f * u, 196f * u);
+                        TailDrawing.Rings(c, tail, spine, p.patternInk, 14f * u, 6f * u);
+                    }
                     using var tip = new SKPath();
                     tip.MoveTo(118f * u, 140f * u);
                     tip.CubicTo(124f * u, 170f * u, 112f * u, 190f * u, 100f * u, 200f * u);

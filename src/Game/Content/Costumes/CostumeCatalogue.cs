@@ -275,7 +275,7 @@ public static class CostumeCatalogue
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-aqua", Of(electric, butter, FabricPattern.Plain, seaBlue));
         Variant(l, "wing-club-neon-butterfly", "wing-club-neon-butterfly-sunset", Of(sunshine, neonPink, FabricPattern.Plain, coral));
         Accessory(l, "wing-bed-fairy", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.FairyWings, Of(lilac, cloud));
-        Accessory(l, "wing-bed-luna-moth", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.ButterflyWings, Of(mint, butter, FabricPattern.Plain, palm));
+        Accessory(l, "wing-bed-luna-moth", CostumeType.Wing, PKThemeType.Bed, AccessoryKind.MothWings, Of(mint, butter, FabricPattern.Plain, palm));
     }
 
     private static void Dress(List<CostumeDesign> l, string skin, PKThemeType theme, TopCut bodice, SkirtCut skirt, GarmentPalette palette, GarmentPalette? skirtPalette = null) =>
@@ -491,8 +491,8 @@ public static class CostumeCatalogue
     {
         Accessory(l, "blindfold-beach-tropical-scarf", CostumeType.Blindfold, PKThemeType.Beach, AccessoryKind.SilkBlindfold, Of(coral, sunshine, FabricPattern.Tropical, palm));
         Accessory(l, "blindfold-beach-watermelon-sleep-mask", CostumeType.Blindfold, PKThemeType.Beach, AccessoryKind.WatermelonSleepMask, Of(new SKColor(255, 120, 130), palm));
-        Accessory(l, "blindfold-prom-ribbon-bow", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.RibbonBlindfold, Of(champagne, roseGold));
-        Accessory(l, "blindfold-prom-pearl-lace", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.LaceBlindfold, Of(pearl, blush));
+        Accessory(l, "blindfold-prom-ribbon-bow", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.RibbonBlindfold, Of(blush, roseGold));
+        Accessory(l, "blindfold-prom-lilac-lace", CostumeType.Blindfold, PKThemeType.Prom, AccessoryKind.LaceBlindfold, Of(lavender, pearl));
         Accessory(l, "blindfold-school-plaid-band", CostumeType.Blindfold, PKThemeType.School, AccessoryKind.SilkBlindfold, Of(navy, berry, FabricPattern.Plaid, berry));
         Accessory(l, "blindfold-school-nap-mask", CostumeType.Blindfold, PKThemeType.School, AccessoryKind.NapMask, Of(navy, sunshine));
         Accessory(l, "blindfold-casual-denim-band", CostumeType.Blindfold, PKThemeType.Casual, AccessoryKind.SilkBlindfold, Of(denim, mustard, FabricPattern.Denim));

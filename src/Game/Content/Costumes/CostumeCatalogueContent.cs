@@ -34,6 +34,12 @@ public sealed class CostumeCatalogueContent
     /// <summary>Draws the icons now, rather than when a menu first shows one (and keeps them in the art cache).</summary>
     public void DrawIcons() => _icons.DrawNow();
 
+    /// <summary>
+    /// Draws the icons on a worker thread, a few at a time, so they are ready (or appear as they finish) when a menu
+    /// first shows them instead of being drawn all at once then.
+    /// </summary>
+    public Task DrawIconsInBackground() => _icons.DrawInBackground(Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
+
     /// <summary>The catalogue templates in catalogue order (colour variants right after their parents).</summary>
     public IReadOnlyList<CostumeItem> items { get; }
 

@@ -135,7 +135,12 @@ public static class TailDrawing
         using var spine = Curve(u, (4f, 6f), (70f, 16f), (112f, 100f), (84f, 162f));
         spine.CubicTo(70f * u, 190f * u, 100f * u, 208f * u, 112f * u, 184f * u);
         using var tail = Tapered(spine, 7.5f * u, 6f * u);
-        GarmentPaint.Fabric(c, tail, p, u);
+        GarmentPaint.Fabric(c, tail, p.pattern == FabricPattern.Stripes ? p with { pattern = FabricPattern.Plain } : p, u);
+        if (p.pattern == FabricPattern.Stripes)
+        {
+            Rings(c, tail, spine, p.patternInk, 11f * u, 3.6f * u);
+            GarmentPaint.Outline(c, tail, p.outline, u);
+        }
         using var measure = new SKPathMeasure(spine);
         measure.GetPosition(measure.Length * 0.3f, out var bowAt);
         GarmentPaint.Bow(c, bowAt, 30f * u, p.accent, u * 0.8f);
@@ -166,6 +171,28 @@ public static class TailDrawing
         using var tail = Tapered(spine, 26f * u, 4f * u);
         GarmentPaint.Fabric(c, tail, p with { pattern = p.pattern == FabricPattern.Plain ? FabricPattern.Knit : p.pattern }, u);
         GarmentPaint.SideShade(c, tail, p.deepShade, right: false, 0.3f);
+    }
+
+    /// <summary>
+    /// Stripes that ring a tail: bands across <paramref name="spine"/> every <paramref name="pitch"/>, kept inside
+    /// <paramref name="tail"/> (a printed stripe would run one way across the whole curve instead).
+    /// </summary>
+    public static void Rings(SKCanvas c, SKPath tail, SKPath spine, SKColor ink, float pitch, float width)
+    {
+        using var measure = new SKPathMeasure(spine);
+        c.Save();
+        c.ClipPath(tail, SKClipOperation.Intersect, true);
+        using var band = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = ink.WithAlpha(230), StrokeCap = SKStrokeCap.Butt };
+        for (var d = pitch; d < measure.Length - pitch * 0.5f; d += pitch)
+        {
+            measure.GetPositionAndTangent(d, out var at, out var tangent);
+            using var ring = new SKPath();
+            var reach = pitch * 6f;
+            ring.MoveTo(at.X - tangent.Y * reach, at.Y + tangent.X * reach);
+            ring.QuadTo(at.X + tangent.X * width, at.Y + tangent.Y * width, at.X + tangent.Y * reach, at.Y - tangent.X * reach);
+            c.DrawPath(ring, band);
+        }
+        c.Restore();
     }
 
     private static SKPath Curve(float u, (float x, float y) a, (float x, float y) b, (float x, float y) c, (float x, float y) d)

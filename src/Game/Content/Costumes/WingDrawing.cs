@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// One wing of the shaped wing pairs (the model's left, at +x; the caller mirrors it for the right), in the wings
-/// bone's frame with its root between the shoulder blades: scallop shells, folded notebook paper, a pair of hearts.
+/// bone's frame with its root between the shoulder blades: scallop shells, folded notebook paper, a pair of hearts,
+/// a night moth's wings with their long trailing tails.
 /// </summary>
 public static class WingDrawing
 {
@@ -19,6 +20,9 @@ public static class WingDrawing
                 break;
             case AccessoryKind.PaperWings:
                 Paper(c, p, u);
+                break;
+            case AccessoryKind.MothWings:
+                Moth(c, p, u);
                 break;
             case AccessoryKind.HeartWings:
                 Heart(c, new SKPoint(80f * u, -54f * u), 54f * u, p, u);
@@ -74,6 +78,42 @@ public static class WingDrawing
         }
         foreach (var fold in rim[1..^1])
             GarmentPaint.Line(c, root, fold, GarmentPalette.Shade(p.main, 0.4f).WithAlpha(200), 1.4f * u);
+    }
+
+    /// <summary>A moth's wing: a broad forewing with an eye spot, and a hindwing drawn out into a long curling tail.</summary>
+    private static void Moth(SKCanvas c, GarmentPalette p, float u)
+    {
+        using var fore = new SKPath();
+        fore.MoveTo(4f * u, -10f * u);
+        fore.CubicTo(50f * u, -112f * u, 160f * u, -120f * u, 146f * u, -40f * u);
+        fore.CubicTo(136f * u, 0f, 60f * u, 8f * u, 4f * u, 6f * u);
+        fore.Close();
+        using var hind = new SKPath();
+        hind.MoveTo(4f * u, 6f * u);
+        hind.CubicTo(70f * u, 8f * u, 112f * u, 46f * u, 92f * u, 80f * u);
+        hind.CubicTo(84f * u, 100f * u, 98f * u, 128f * u, 112f * u, 148f * u);
+        hind.CubicTo(82f * u, 140f * u, 62f * u, 104f * u, 52f * u, 90f * u);
+        hind.CubicTo(30f * u, 70f * u, 10f * u, 40f * u, 4f * u, 16f * u);
+        hind.Close();
+        foreach (var wing in new[] { hind, fore })
+        {
+            using var fill = new SKPaint { IsAntialias = true };
+            fill.Shader = SKShader.CreateRadialGradient(new SKPoint(10f * u, 0f), 150f * u,
+                [p.accent.WithAlpha(235), p.main.WithAlpha(225), GarmentPalette.Shade(p.main, 0.15f).WithAlpha(230)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+            c.DrawPath(wing, fill);
+            GarmentPaint.Sheen(c, wing, 0.4f);
+            GarmentPaint.Outline(c, wing, p.patternInk, u);
+        }
+        foreach (var (at, r) in new[] { (new SKPoint(98f * u, -54f * u), 11f * u), (new SKPoint(62f * u, 50f * u), 7f * u) })
+        {
+            using var ring = GarmentShapes.Oval(at.X, at.Y, r, r * 1.15f);
+            GarmentPaint.Solid(c, ring, p.accent, u * 0.6f);
+            using var eye = GarmentShapes.Oval(at.X, at.Y, r * 0.55f, r * 0.65f);
+            GarmentPaint.Solid(c, eye, p.patternInk, u * 0.5f);
+            NecklaceDrawing.Sparkle(c, new SKPoint(at.X - r * 0.2f, at.Y - r * 0.25f), r * 0.35f);
+        }
+        foreach (var end in new[] { new SKPoint(130f * u, -70f * u), new SKPoint(120f * u, -20f * u), new SKPoint(80f * u, 60f * u) })
+            GarmentPaint.Line(c, new SKPoint(8f * u, 2f * u), end, GarmentPalette.Shade(p.main, 0.3f).WithAlpha(120), 1.2f * u);
     }
 
     /// <summary>A glossy heart turned so its point meets the wing root.</summary>

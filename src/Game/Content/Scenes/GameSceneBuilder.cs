@@ -43,8 +43,17 @@ public static class GameSceneBuilder
         LoadPhase.Enter(ReadyPhase);
     }
 
-    /// <summary>What runs in the live scene once its objects have woken.</summary>
-    public static void Activated(Scene scene) => LoadPhase.Enter(ActivePhase);
+    /// <summary>
+    /// What runs in the live scene once its objects have woken. On a first start that builds on worker threads,
+    /// the menu icons are drawn now, behind the loading cover and the home screen (after the rest of the art, so
+    /// the two drawings' memory does not add up), instead of all at once when a menu first shows them.
+    /// </summary>
+    public static void Activated(Scene scene)
+    {
+        LoadPhase.Enter(ActivePhase);
+        if (GameContent.buildsInBackground && GameContent.loaded is { costumes.iconsDrawn: false } content)
+            _ = content.costumes.DrawIconsInBackground();
+    }
 
     /// <summary>Builds the scene from <paramref name="content"/>; returns the stage and the screens.</summary>
     public static (GameSceneContent.Stage stage, GameScreens screens) Build(GameContent content)

@@ -30,8 +30,8 @@ public static class SplashSceneBuilder
     }
 
     /// <summary>
-    /// When set (the game in its window sets it), the splash starts building the game's content on a worker thread
-    /// as it opens. Off by default, so tests that open the splash and dispose their host leave no build running
+    /// When set (the game in its window sets it), the splash starts building the game's content on worker threads
+    /// once its first frame is drawn. Off by default, so tests that open the splash and dispose their host leave no build running
     /// into the next test.
     /// </summary>
     public static bool buildsContentBehind { get; set; }
@@ -43,15 +43,18 @@ public static class SplashSceneBuilder
     public static bool buildsGameBehind { get; set; }
 
     /// <summary>
-    /// Builds the splash and, behind it, starts building the game's content on a worker thread, so it is ready (or
-    /// nearly) when the splash's wait ends, and no frame of the splash waits for it.
+    /// Builds the splash and, behind it, has the game's content built on worker threads from its second frame on,
+    /// so it is ready (or nearly) when the splash's wait ends, and no frame of the splash waits for it.
     /// </summary>
     public static void Build(Scene scene)
     {
         LoadPhase.Enter(SplashPhase);
         var cache = ArtCache.ForApplication();
-        Build(SplashArt.Bake(cache)).preloadNextScene = buildsGameBehind;
-        if (buildsContentBehind) GameContent.BeginLoading(cache);
+        var splash = Build(SplashArt.Bake(cache));
+        splash.preloadNextScene = buildsGameBehind;
+        if (!buildsContentBehind) return;
+        GameContent.ExpectBackgroundLoading();
+        splash.sceneObject.AddComponent<SplashContentStarter>();
     }
 
     /// <summary>Builds the splash from already baked art (tests bake without a cache).</summary>

@@ -59,6 +59,9 @@ public static class HomeScreen
         home.btnWardrobe = ModeButton(modes, "Wardrobe", UIKitIcon.Hanger, UIKitTone.Accent);
         home.btnPK = ModeButton(modes, "PK Battle", UIKitIcon.Crown, UIKitTone.Primary, 1.15f);
         home.btnPhotograph = ModeButton(modes, "Photo", UIKitIcon.Camera, UIKitTone.Secondary);
+        // The settings drop-down hangs down over the columns and, at a large UI size, the mode buttons: the top bar
+        // draws (and takes taps and focus) above them.
+        top.sceneObject.transform.SetAsLastSibling();
         if (popups.giftFall != null) GiftFallOfferPopup.Drop(ui, popups.giftFall, popups.receive.GetComponent<UIPopupBehaviour>()!);
         TutorialFocusBuilder.Build(home);
         return home;

@@ -19,7 +19,7 @@ namespace Game;
 public static class CostumePriceTable
 {
     /// <summary>The version of the built-in table; raise it whenever the rule or the catalogue changes prices.</summary>
-    public const int Version = 7;
+    public const int Version = 8;
 
     private const int MinGems = 100;
     private const int MaxGems = 500;

@@ -39,7 +39,7 @@ public static class UIKitArt
     private const int RingMargin = 22;
 
     // Bump when any drawing of this book changes, so cached atlases are redrawn.
-    private const int DrawingVersion = 4;
+    private const int DrawingVersion = 5;
 
     private static readonly Dictionary<(UIKitTone tone, float height), Sprite> s_faces = [];
     private static readonly Dictionary<float, Sprite> s_shadows = [];
@@ -203,12 +203,13 @@ public static class UIKitArt
         var outer = new SKRect(RingMargin, RingMargin, RingPixels - RingMargin, RingPixels - RingMargin);
         const float radius = RingBorder - RingMargin;
         using var path = ArtPainter.RoundRect(outer, radius);
-        using (var glow = ArtPainter.Stroke(new SKColor(150, 40, 120, 120), 30f))
+        // A deep plum edge: it reads on the kit's pink, white, blue and purple faces alike (a pink one vanished on pink).
+        using (var glow = ArtPainter.Stroke(new SKColor(60, 16, 70, 110), 30f))
         {
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
             c.DrawPath(path, glow);
         }
-        using (var edge = ArtPainter.Stroke(new SKColor(226, 50, 132), 22f)) c.DrawPath(path, edge);
+        using (var edge = ArtPainter.Stroke(new SKColor(104, 30, 122), 22f)) c.DrawPath(path, edge);
         using (var core = ArtPainter.Stroke(SKColors.White, 8f)) c.DrawPath(path, core);
     }
 

@@ -14,15 +14,16 @@ internal static class FocusGeometry
     /// <summary>Among controls overlapping the line ahead, the one whose centre is nearer the line wins a near-tie.</summary>
     private const float CentreWeight = 0.25f;
 
-    private static readonly Comparison<(Selectable control, Rect bounds)> s_byTop = static (a, b) =>
+    private static readonly Comparison<(object item, Rect bounds)> s_byTop = static (a, b) =>
     {
         var byTop = b.bounds.center.Y.CompareTo(a.bounds.center.Y);
         return byTop != 0 ? byTop : a.bounds.center.X.CompareTo(b.bounds.center.X);
     };
 
-    private static readonly IComparer<(Selectable control, Rect bounds)> s_byLeft =
-        Comparer<(Selectable control, Rect bounds)>.Create(static (a, b) => a.bounds.center.X.CompareTo(b.bounds.center.X));
-    private static readonly List<(Selectable control, Rect bounds)> s_sorting = [];
+    private static readonly IComparer<(object item, Rect bounds)> s_byLeft =
+        Comparer<(object item, Rect bounds)>.Create(static (a, b) => a.bounds.center.X.CompareTo(b.bounds.center.X));
+    private static readonly List<(object item, Rect bounds)> s_blocks = [];
+    private static readonly List<(object item, Rect bounds)> s_inBlock = [];
 
     /// <summary>The rect's bounds in canvas (world) units.</summary>
     public static Rect BoundsOf(Transform transform)
@@ -58,6 +59,28 @@ internal static class FocusGeometry
     }
 
     /// <summary>
+    /// The candidate nearest to <paramref name="place"/> in any direction: the least gap between the rects (none where
+    /// they overlap), then the nearer centre; null when there are none.
+    /// </summary>
+    public static Selectable? FindNearest(Rect place, List<Selectable> candidates)
+    {
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var candidate in candidates)
+        {
+            var to = BoundsOf(candidate.transform);
+            var gap = new Vector2(
+                MathF.Max(0f, MathF.Max(to.xMin - place.xMax, place.xMin - to.xMax)),
+                MathF.Max(0f, MathF.Max(to.yMin - place.yMax, place.yMin - to.yMax)));
+            var score = gap.Length() + CentreWeight * Vector2.Distance(to.center, place.center);
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = candidate;
+        }
+        return best;
+    }
+
+    /// <summary>
     /// How far <paramref name="to"/> is from <paramref name="from"/> going <paramref name="ahead"/>: the gap ahead
     /// between the edges, plus the sideways gap weighted, plus a little of the centres' sideways offset; MaxValue
     /// when its centre is not ahead of the start's.
@@ -79,23 +102,51 @@ internal static class FocusGeometry
         return gapAhead + overlapAhead + SidewaysWeight * gapSideways + CentreWeight * centreSideways;
     }
 
-    /// <summary>Sorts <paramref name="controls"/> in reading order: rows from the top, each row left to right.</summary>
+    /// <summary>
+    /// Sorts <paramref name="controls"/> in reading order: rows from the top, each row left to right. The controls of
+    /// a scroll list read as one block where the list shows (they may be scrolled far outside it), in their own
+    /// reading order within it, so Tab goes through a list once and on past it however focus scrolls it.
+    /// </summary>
     public static void SortReadingOrder(List<Selectable> controls)
     {
-        s_sorting.Clear();
-        foreach (var c in controls) s_sorting.Add((c, BoundsOf(c.transform)));
-        s_sorting.Sort(s_byTop);
-        controls.Clear();
-        var rowStart = 0;
-        for (var i = 1; i <= s_sorting.Count; i++)
+        s_blocks.Clear();
+        foreach (var c in controls)
         {
-            // A control whose centre lies above the row's first bottom edge belongs to its row.
-            if (i < s_sorting.Count && s_sorting[i].bounds.center.Y > s_sorting[rowStart].bounds.yMin) continue;
-            s_sorting.Sort(rowStart, i - rowStart, s_byLeft);
-            for (var j = rowStart; j < i; j++) controls.Add(s_sorting[j].control);
+            object block = (object?)FocusCandidates.ScrollOf(c.transform) ?? c;
+            if (!s_blocks.Exists(b => b.item == block))
+                s_blocks.Add((block, block is ScrollRect list ? BoundsOf(list.viewRect) : BoundsOf(c.transform)));
+        }
+        SortRows(s_blocks);
+        var all = controls.ToArray();
+        controls.Clear();
+        foreach (var (block, _) in s_blocks)
+        {
+            if (block is Selectable single)
+            {
+                controls.Add(single);
+                continue;
+            }
+            s_inBlock.Clear();
+            foreach (var c in all)
+                if (FocusCandidates.ScrollOf(c.transform) == block) s_inBlock.Add((c, BoundsOf(c.transform)));
+            SortRows(s_inBlock);
+            foreach (var (c, _) in s_inBlock) controls.Add((Selectable)c);
+        }
+        s_blocks.Clear();
+        s_inBlock.Clear();
+    }
+
+    /// <summary>Rows from the top (an entry whose centre lies above the row's first bottom edge joins it), each left to right.</summary>
+    private static void SortRows(List<(object item, Rect bounds)> entries)
+    {
+        entries.Sort(s_byTop);
+        var rowStart = 0;
+        for (var i = 1; i <= entries.Count; i++)
+        {
+            if (i < entries.Count && entries[i].bounds.center.Y > entries[rowStart].bounds.yMin) continue;
+            entries.Sort(rowStart, i - rowStart, s_byLeft);
             rowStart = i;
         }
-        s_sorting.Clear();
     }
 
     private static Vector2 Ahead(MoveDirection direction) => direction switch

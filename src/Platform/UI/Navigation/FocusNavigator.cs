@@ -9,12 +9,14 @@ namespace Platform;
 /// <list type="bullet">
 /// <item>Arrow keys, the D-pad and the left stick move focus (held, the pad repeats after <see cref="RepeatDelay"/>
 /// every <see cref="RepeatInterval"/> seconds); Tab and Shift+Tab go through the controls in reading order. While a
-/// screen holds an <see cref="ArrowKeyClaim"/> the arrow keys are its own.</item>
+/// screen's <see cref="ArrowKeyClaim"/> is in force (focus inside its scope, or not shown) the arrow keys are the
+/// screen's own.</item>
 /// <item>Enter, Space and the pad's south button press the focused control as a click would; the east button is
 /// the back key, like Escape; the shoulder buttons switch tabs (<see cref="ITabSwitchTarget"/>).</item>
 /// <item>The first press only shows focus (on the selected control, else the first in reading order); moving the
-/// mouse hides it again. When the focused control goes away or is covered (a popup opens), focus goes to the
-/// popup and comes back to where it was once that control can be reached again.</item>
+/// mouse hides it again. When the focused control goes away or is covered (a popup or a panel opens over it, its list
+/// is rebuilt), focus goes to the reachable control nearest to where it was — so into the popup or panel, or onto what
+/// took its place — and comes back to the covered control once that can be reached again.</item>
 /// <item>While a text field is being edited the keyboard is the field's.</item>
 /// </list>
 /// Runs in the input phase, right after the pointer's events.
@@ -32,6 +34,7 @@ public static class FocusNavigator
     private static readonly List<Selectable> s_candidates = [];
     private static readonly List<Selectable> s_remembered = [];
     private static readonly List<ITabSwitchTarget> s_tabs = [];
+    private static readonly List<ArrowKeyClaim> s_claims = [];
     private static readonly PointerEventData s_press = new();
     private static readonly Action<IPointerDownHandler, PointerEventData> s_down = static (h, d) => h.OnPointerDown(d);
     private static readonly Action<IPointerUpHandler, PointerEventData> s_up = static (h, d) => h.OnPointerUp(d);
@@ -42,8 +45,10 @@ public static class FocusNavigator
     // True while focus sits where it was put for want of a better place (the control it was on was covered);
     // the covered control gets it back as soon as it can be reached again.
     private static bool s_standIn;
-    private static int s_arrowClaims;
+    private static bool s_arrowsClaimed;
+    private static Rect s_focusBounds;
     private static Vector2 s_lastMouse;
+    private static Vector2Int s_lastWindow;
     private static bool s_hasMouse;
     private static MoveDirection? s_padDirection;
     private static float s_repeatIn;
@@ -59,8 +64,11 @@ public static class FocusNavigator
     /// <summary>True while focus should be drawn: the keys or the pad are in use and a control has it.</summary>
     public static bool isFocusShown => s_shown && focused != null;
 
-    /// <summary>True while a screen's <see cref="ArrowKeyClaim"/> keeps the arrow keys.</summary>
-    public static bool arrowKeysClaimed => s_arrowClaims > 0;
+    /// <summary>
+    /// True while a screen's <see cref="ArrowKeyClaim"/> keeps the arrow keys: decided once a frame, as the frame's
+    /// input is read, so one press is either the screen's or the navigator's, never both.
+    /// </summary>
+    public static bool arrowKeysClaimed => s_arrowsClaimed;
 
     /// <summary>Raised when focus moves to another control (or to none).</summary>
     public static event Action<Selectable?>? focusChanged;
@@ -102,6 +110,7 @@ public static class FocusNavigator
         s_focused = control;
         s_shown = control != null;
         if (control == null) return;
+        s_focusBounds = FocusGeometry.BoundsOf(control.transform);
         // Kept well inside the view, clear of any fade along the list's edges.
         if (FocusCandidates.ScrollOf(control.transform) is { } scroll && control.transform is RectTransform rt)
             scroll.ScrollIntoView(rt, MathF.Max(24f, 0.12f * MathF.Min(scroll.viewRect.rect.width, scroll.viewRect.rect.height)));
@@ -158,20 +167,44 @@ public static class FocusNavigator
 
     public static void UnregisterTabs(ITabSwitchTarget tabs) => s_tabs.Remove(tabs);
 
-    internal static void ClaimArrowKeys(bool claim) => s_arrowClaims = Math.Max(0, s_arrowClaims + (claim ? 1 : -1));
+    internal static void ClaimArrowKeys(ArrowKeyClaim claim, bool claims)
+    {
+        s_claims.Remove(claim);
+        if (claims) s_claims.Add(claim);
+        s_arrowsClaimed = ClaimInForce();
+    }
 
     /// <summary>One frame of navigation; called by the event system after the pointer's events.</summary>
     internal static void Process()
     {
         if (PointerTookOver()) s_shown = false;
         if (s_shown) KeepFocusReachable();
+        s_arrowsClaimed = ClaimInForce();
         if (EventSystem.currentSelected?.GetComponent<InputField>() is not { isFocused: true }) ReadKeyboard();
         ReadGamepad();
     }
 
+    /// <summary>A claim holds while focus is hidden or inside its scope (a claim without a scope always holds).</summary>
+    private static bool ClaimInForce()
+    {
+        foreach (var claim in s_claims)
+        {
+            var scope = claim.scope;
+            if (scope == null || !s_shown || focused is not { } current || IsInside(current.transform, scope)) return true;
+        }
+        return false;
+    }
+
+    private static bool IsInside(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
+    }
+
     private static void ReadKeyboard()
     {
-        if (!arrowKeysClaimed)
+        if (!s_arrowsClaimed)
         {
             if (Input.GetKeyDown(KeyCode.LeftArrow)) Move(MoveDirection.Left);
             if (Input.GetKeyDown(KeyCode.RightArrow)) Move(MoveDirection.Right);
@@ -235,11 +268,17 @@ public static class FocusNavigator
     // A tap that went down and up between two frames still counts for its frame.
     private static bool IsDown(GamepadButton button) => Input.GetGamepadButton(button) || Input.GetGamepadButtonDown(button);
 
-    /// <summary>True when the mouse moved or was pressed this frame.</summary>
+    /// <summary>
+    /// True when the mouse moved or was pressed this frame. A window that changed size or went fullscreen moves the
+    /// pointer within it without the player touching the mouse: that is not a move.
+    /// </summary>
     private static bool PointerTookOver()
     {
         var position = Input.mousePosition;
-        var moved = s_hasMouse && Vector2.DistanceSquared(position, s_lastMouse) > MouseMoveThreshold * MouseMoveThreshold;
+        var window = new Vector2Int(GameView.windowWidth, GameView.windowHeight);
+        var resized = window != s_lastWindow;
+        s_lastWindow = window;
+        var moved = s_hasMouse && !resized && Vector2.DistanceSquared(position, s_lastMouse) > MouseMoveThreshold * MouseMoveThreshold;
         if (moved || !s_hasMouse) s_lastMouse = position;
         s_hasMouse = true;
         return moved || Input.GetMouseButtonDown(0);
@@ -263,7 +302,10 @@ public static class FocusNavigator
         return fallback != null;
     }
 
-    /// <summary>When the focused control went away or was covered, focus moves on (and remembers it, to come back).</summary>
+    /// <summary>
+    /// When the focused control went away or was covered, focus moves to the nearest control it can reach (and
+    /// remembers the covered one, to come back to it).
+    /// </summary>
     private static void KeepFocusReachable()
     {
         var current = focused;
@@ -272,14 +314,18 @@ public static class FocusNavigator
             Focus(back);
             return;
         }
-        if (FocusCandidates.IsCandidate(current)) return;
+        if (FocusCandidates.IsCandidate(current))
+        {
+            s_focusBounds = FocusGeometry.BoundsOf(current!.transform);
+            return;
+        }
         if (current != null && !s_remembered.Contains(current))
         {
             if (s_remembered.Count == RememberedLimit) s_remembered.RemoveAt(0);
             s_remembered.Add(current);
         }
         var remembered = ReachableRemembered();
-        var next = remembered ?? FirstInReadingOrder();
+        var next = remembered ?? NearestTo(s_focusBounds);
         s_focused = next;
         if (next != null) Focus(next);
         s_standIn = remembered == null && s_remembered.Count > 0;
@@ -303,6 +349,14 @@ public static class FocusNavigator
         return null;
     }
 
+    private static Selectable? NearestTo(Rect bounds)
+    {
+        FocusCandidates.Gather(s_candidates);
+        var nearest = FocusGeometry.FindNearest(bounds, s_candidates);
+        s_candidates.Clear();
+        return nearest;
+    }
+
     private static Selectable? FirstInReadingOrder()
     {
         FocusCandidates.Gather(s_candidates);
@@ -318,12 +372,15 @@ public static class FocusNavigator
         s_candidates.Clear();
         s_remembered.Clear();
         s_tabs.Clear();
+        s_claims.Clear();
         s_focused = null;
         s_shown = false;
         s_standIn = false;
-        s_arrowClaims = 0;
+        s_arrowsClaimed = false;
+        s_focusBounds = default;
         s_hasMouse = false;
         s_lastMouse = Vector2.Zero;
+        s_lastWindow = default;
         s_padDirection = null;
         s_repeatIn = 0f;
         focusChanged = null;

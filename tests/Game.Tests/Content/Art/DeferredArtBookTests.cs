@@ -62,6 +62,28 @@ public sealed class DeferredArtBookTests : IDisposable
         Assert.Equal(20, _draws);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public async Task A_background_drawing_draws_each_icon_once_even_when_a_page_is_asked_for_meanwhile(int threads, bool askWhileDrawing)
+    {
+        var eager = Icons().Bake(ArtCache.disabled);
+        _draws = 0;
+        var deferred = DeferredArtBook.Bake(Icons(), new ArtCache(_folder.path));
+
+        var drawing = deferred.DrawInBackground(threads);
+        var asked = askWhileDrawing ? SpritePixels(deferred.atlas.GetSprite("icon-3")) : null;
+        await drawing;
+
+        Assert.True(deferred.isDrawn);
+        Assert.Equal(20, _draws);
+        if (asked != null) Assert.Equal(SpritePixels(eager.GetSprite("icon-3")), asked);
+        for (var i = 0; i < 20; i++)
+            Assert.Equal(SpritePixels(eager.GetSprite($"icon-{i}")), SpritePixels(deferred.atlas.GetSprite($"icon-{i}")));
+        Assert.Equal(20, _draws);
+        Assert.True(deferred.DrawInBackground(threads).IsCompleted, "a drawn book is not drawn again");
+    }
+
     [Fact]
     public void Once_drawn_the_book_is_in_the_cache_and_the_next_start_loads_it_without_drawing()
     {

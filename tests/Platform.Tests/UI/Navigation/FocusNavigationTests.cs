@@ -123,18 +123,79 @@ public sealed class FocusNavigationTests : IDisposable
         popupScene.Button("ok", -150, 0);
         popupScene.Button("close", 150, 0);
         _host.StepFrame();
-        Assert.Equal("ok", _scene.focusedName);
+        // Of the popup's controls, the one nearest to where focus was.
+        Assert.Equal("close", _scene.focusedName);
 
         _scene.Key(KeyCode.DownArrow);
-        _scene.Key(KeyCode.RightArrow);
-        _scene.Key(KeyCode.RightArrow);
-        Assert.Equal("close", _scene.focusedName);
-        _scene.Key(KeyCode.Tab, times: 3);
+        _scene.Key(KeyCode.LeftArrow);
+        _scene.Key(KeyCode.LeftArrow);
         Assert.Equal("ok", _scene.focusedName);
+        _scene.Key(KeyCode.Tab, times: 3);
+        Assert.Equal("close", _scene.focusedName);
 
         EngineObject.Destroy(popup);
         _host.StepFrames(2, 1f / 60f);
         Assert.Equal("shop", _scene.focusedName);
+    }
+
+    [Fact]
+    public void Focus_covered_by_a_panel_or_gone_with_its_list_goes_to_the_control_nearest_to_where_it_was()
+    {
+        _scene.Button("back", -400, 800, 100, 100);
+        var cells = new SceneObject("Cells", _scene.canvas.transform, ui: true);
+        _scene.Button("cell a", -200, -400, parent: cells.transform);
+        var gone = _scene.Button("cell b", 200, -400, parent: cells.transform);
+        _scene.FocusOn(gone);
+
+        // A panel drawn over the cells, on the same canvas: its nearest button, not the first control on the screen.
+        var panel = EventsScene.Box(_scene.canvas.transform, "panel", new Vector2(0, -400), new Vector2(1000, 400));
+        _scene.Button("cancel", -250, -450, 300, 120, panel.transform);
+        _scene.Button("buy", 250, -350, 300, 120, panel.transform);
+        _host.StepFrame();
+        Assert.Equal("buy", _scene.focusedName);
+
+        // The panel goes; focus comes back to the cell it covered.
+        EngineObject.Destroy(panel);
+        _host.StepFrames(2, 1f / 60f);
+        Assert.Equal("cell b", _scene.focusedName);
+
+        // The list is rebuilt: focus lands on what took the cell's place.
+        EngineObject.Destroy(cells);
+        var rebuilt = new SceneObject("Cells again", _scene.canvas.transform, ui: true);
+        _scene.Button("new a", -200, -400, parent: rebuilt.transform);
+        _scene.Button("new b", 200, -400, parent: rebuilt.transform);
+        _host.StepFrames(2, 1f / 60f);
+        Assert.Equal("new b", _scene.focusedName);
+    }
+
+    [Fact]
+    public void A_claim_with_a_scope_keeps_the_arrows_only_while_focus_is_inside_it_or_hidden()
+    {
+        _scene.Button("header", 0, 600);
+        var list = new SceneObject("List", _scene.canvas.transform, ui: true);
+        _scene.Button("first", -300, 0, parent: list.transform);
+        _scene.Button("second", 300, 0, parent: list.transform);
+        var claim = _scene.canvas.AddComponent<ArrowKeyClaim>();
+        claim.scope = list.transform;
+
+        // Hidden focus: the arrows are the screen's.
+        _host.StepFrame();
+        Assert.True(FocusNavigator.arrowKeysClaimed);
+
+        // Outside the scope they move focus as anywhere, and into the list.
+        _scene.FocusOn(Find("header"));
+        Assert.False(FocusNavigator.arrowKeysClaimed);
+        _scene.Key(KeyCode.DownArrow);
+        Assert.Equal("first", _scene.focusedName);
+
+        // Inside it (from the next frame on: one press is never both the screen's and the navigator's) they are the
+        // screen's: nothing moves, Tab still does.
+        _host.StepFrame();
+        Assert.True(FocusNavigator.arrowKeysClaimed);
+        _scene.Key(KeyCode.RightArrow);
+        Assert.Equal("first", _scene.focusedName);
+        _scene.Key(KeyCode.Tab);
+        Assert.Equal("second", _scene.focusedName);
     }
 
     [Fact]
@@ -192,6 +253,23 @@ public sealed class FocusNavigationTests : IDisposable
 
         _scene.Key(KeyCode.LeftArrow);
         Assert.Equal("r2c2", _scene.focusedName);
+    }
+
+    [Fact]
+    public void A_window_going_fullscreen_under_a_still_mouse_keeps_focus_shown()
+    {
+        Grid();
+        _scene.FocusOn(Find("r1c1"));
+
+        // The window grows around the pointer: it now sits elsewhere in the window's pixels, untouched.
+        GameView.SetWindowSize(1920, 1080);
+        _host.input.MoveTo(new Vector2(-500, 300));
+        EventsScene.Settle(_host);
+        Assert.Equal("r1c1", _scene.focusedName);
+
+        _host.input.MoveTo(new Vector2(-400, 200));
+        EventsScene.Settle(_host);
+        Assert.Null(_scene.focusedName);
     }
 
     [Fact]
@@ -258,6 +336,33 @@ public sealed class FocusNavigationTests : IDisposable
         Assert.Equal("row5", _scene.focusedName);
         var row = FocusGeometryOf("row5");
         Assert.True(row.yMin >= -300f && row.yMax <= 300f, $"row5 spans {row.yMin}..{row.yMax}, outside the view");
+    }
+
+    [Fact]
+    public void Tab_goes_through_a_scroll_list_once_and_on_past_it_however_far_it_is_scrolled()
+    {
+        _scene.Button("above", 0, 500, 300, 100);
+        var view = EventsScene.Box(_scene.canvas.transform, "view", Vector2.Zero, new Vector2(400, 600));
+        view.AddComponent<Mask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = EventsScene.Box(view.transform, "content", Vector2.Zero, new Vector2(400, 1500), graphic: false).rectTransform!;
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        scroll.horizontal = false;
+        for (var i = 0; i < 10; i++) _scene.Button($"row{i}", 0, 675 - i * 150, 380, 140, content);
+        _scene.Button("below", 0, -500, 300, 100);
+        // Scrolled to its end: its first rows now lie above the view, higher than the control above it.
+        _scene.FocusOn(Find("row9"));
+
+        var order = new List<string>();
+        for (var i = 0; i < 13; i++)
+        {
+            _scene.Key(KeyCode.Tab);
+            order.Add(_scene.focusedName!);
+        }
+
+        Assert.Equal(["below", "above", "row0", "row1", "row2", "row3", "row4", "row5", "row6", "row7", "row8", "row9", "below"], order);
     }
 
     private static Rect FocusGeometryOf(string name)
