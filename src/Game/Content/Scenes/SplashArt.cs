@@ -43,7 +43,8 @@ public static class SplashArt
         foreach (var type in Enum.GetValues<BuildType>())
         {
             var palette = s_palettes[(int)type - 1];
-            book.Add(new ArtPiece(LogoName(type), LogoSize, LogoSize, new Vector2(0.5f, 0.5f), c => DrawLogo(c, palette), type.ToString()));
+            // A build shows only its own logo: each on a page of its own, so the others never reach the GPU.
+            book.Add(new ArtPiece(LogoName(type), LogoSize, LogoSize, new Vector2(0.5f, 0.5f), c => DrawLogo(c, palette), type.ToString()) { pageGroup = LogoName(type) });
         }
         book.Add(new ArtPiece("pattern", PatternWidth, PatternHeight, new Vector2(0.5f, 0.5f), DrawPattern));
         book.Add(new ArtPiece("bar", 64, 32, new Vector2(0.5f, 0.5f), DrawBar) { border = new Vector4(16f, 16f, 16f, 16f) });
