@@ -35,8 +35,10 @@ internal static class DesktopLaunch
             return 2;
         }
 
-        // Off the main thread while the window opens: the first saved blocks are read just before the first frame.
+        // Off the main thread while the window opens: the first saved blocks are read, and the splash is built, just
+        // before the first frame.
         SavedBlockWarmup.Start();
+        if (benchScreen == null) SplashArt.BeginEarlyRead(new ArtCache(dataFolder));
         DesktopHost host;
         try
         {
@@ -81,6 +83,7 @@ internal static class DesktopLaunch
                 }
                 if (script != null) ScriptPlayer.Start(script, host);
                 host.Run();
+                if (benchScreen != null && BenchTour.failure == null) Console.WriteLine($"memory: {ProcessMemory.Now(host.renderer).Describe()}");
             }
         }
         return BenchTour.failure == null ? 0 : 1;

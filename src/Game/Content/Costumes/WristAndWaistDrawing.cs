@@ -201,14 +201,15 @@ public static class WristAndWaistDrawing
         foreach (var side in CostumeSlots.sides)
         {
             c.Save();
-            c.Translate(side * 54f, 0f);
-            c.RotateDegrees(side * 8f);
+            // Thumbs outward, as a pair laid down palms up.
+            c.Translate(side * 50f, 0f);
+            c.RotateDegrees(side * 6f);
             c.Scale(side, 1f);
             using var palm = new SKPath();
             palm.AddRoundRect(new SKRect(-34f, -96f, 34f, 50f), 32f, 32f);
             using var thumb = new SKPath();
             thumb.AddRoundRect(new SKRect(-12f, -34f, 12f, 14f), 12f, 12f);
-            thumb.Transform(SKMatrix.CreateRotationDegrees(-40f).PostConcat(SKMatrix.CreateTranslation(-40f, -12f)));
+            thumb.Transform(SKMatrix.CreateRotationDegrees(40f).PostConcat(SKMatrix.CreateTranslation(38f, -12f)));
             using var mitten = Union(palm, thumb);
             GarmentPaint.Fabric(c, mitten, p with { pattern = FabricPattern.Knit }, 1.6f);
             FootDrawing.Fluff(c, new SKRect(-40f, 38f, 40f, 76f), p.accent, 2.6f);

@@ -43,7 +43,8 @@ public static class SplashArt
         foreach (var type in Enum.GetValues<BuildType>())
         {
             var palette = s_palettes[(int)type - 1];
-            book.Add(new ArtPiece(LogoName(type), LogoSize, LogoSize, new Vector2(0.5f, 0.5f), c => DrawLogo(c, palette), type.ToString()));
+            // A build shows only its own logo: each on a page of its own, so the others never reach the GPU.
+            book.Add(new ArtPiece(LogoName(type), LogoSize, LogoSize, new Vector2(0.5f, 0.5f), c => DrawLogo(c, palette), type.ToString()) { pageGroup = LogoName(type) });
         }
         book.Add(new ArtPiece("pattern", PatternWidth, PatternHeight, new Vector2(0.5f, 0.5f), DrawPattern));
         book.Add(new ArtPiece("bar", 64, 32, new Vector2(0.5f, 0.5f), DrawBar) { border = new Vector4(16f, 16f, 16f, 16f) });
@@ -52,9 +53,55 @@ public static class SplashArt
 
     public static Sprites Bake(ArtCache cache)
     {
-        var atlas = CreateBook().Bake(cache);
-        return new Sprites([.. Enum.GetValues<BuildType>().Select(t => atlas.GetSprite(LogoName(t)))], atlas.GetSprite("pattern"), atlas.GetSprite("bar"));
+        ArgumentNullException.ThrowIfNull(cache);
+        if (TakeEarlyRead(cache) is { } read) return read;
+        return SpritesOf(CreateBook().Bake(cache));
     }
+
+    // Not reset with the host's statics: it is started before the host exists, and taken once.
+    private static readonly Lock s_earlyGate = new();
+    private static (string? folder, Task<Sprites?> read)? s_early;
+
+    /// <summary>
+    /// Starts reading the splash art from <paramref name="cache"/> on a worker thread (the launcher calls this before
+    /// the window opens, so the read runs beside it); <see cref="Bake"/> then takes what it read. Only a cache that
+    /// holds the art is read this way: drawing it (a first start) is left to <see cref="Bake"/>, so no font is looked
+    /// up while the window opens.
+    /// </summary>
+    public static void BeginEarlyRead(ArtCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(cache);
+        lock (s_earlyGate)
+            s_early ??= (cache.folder, Task.Run(() => ReadCached(cache)));
+    }
+
+    private static Sprites? ReadCached(ArtCache cache)
+    {
+        var book = CreateBook();
+        return cache.TryLoad(book.name, book.ComputeKey()) is { } atlas ? SpritesOf(atlas) : null;
+    }
+
+    private static Sprites? TakeEarlyRead(ArtCache cache)
+    {
+        (string? folder, Task<Sprites?> read)? early;
+        lock (s_earlyGate)
+        {
+            early = s_early;
+            s_early = null;
+        }
+        if (early is not { } e || e.folder != cache.folder) return null;
+        try
+        {
+            return e.read.GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    private static Sprites SpritesOf(TextureAtlas atlas) =>
+        new([.. Enum.GetValues<BuildType>().Select(t => atlas.GetSprite(LogoName(t)))], atlas.GetSprite("pattern"), atlas.GetSprite("bar"));
 
     private static string LogoName(BuildType type) => "logo-" + type.ToString().ToLowerInvariant();
 

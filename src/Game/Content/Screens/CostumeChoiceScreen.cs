@@ -67,7 +67,8 @@ public static class CostumeChoiceScreen
             keyboard.tabs.Add(tab);
         }
 
-        var list = sheet.Child("Items").Stretch().Inset(24f, TabStripHeight + 24f, 24f, CardRadius + BannerHeight).Scroll(out var grid);
+        var list = sheet.Child("Items").Stretch().Inset(24f, TabStripHeight + 24f, 24f, CardRadius + BannerHeight).Scroll(out var grid)
+            .With<ScrollContentCulling>();
         grid.Grid(CostumeChoiceTemplates.CellSide, CostumeChoiceTemplates.CellSide, 30f, columns: Columns).Padding(0, 14, 0, 40);
         manager.itemRoot = grid.rect;
         manager.itemTemplate = CostumeChoiceTemplates.Item(CostumeEquipPopup.Build());
