@@ -27,10 +27,10 @@ public static class WindowBench
         }
         if (runs == 1)
         {
-            var (game, bare, quads, memory) = Measure(screen, frames, dataFolder);
-            if (BenchScreens.unreachable is { } why)
+            var (game, bare, quads, memory, measured) = Measure(screen, frames, dataFolder);
+            if (BenchScreens.unreachable != null || !measured)
             {
-                Console.Error.WriteLine($"{screen.name}: not measured: {why}.");
+                Console.Error.WriteLine($"{screen.name}: not measured: {BenchScreens.unreachable ?? "the game stopped before its frames were measured (the window was closed?)"}.");
                 return 1;
             }
             Console.WriteLine(game.Describe($"game {screen.name}"));
@@ -58,7 +58,7 @@ public static class WindowBench
         return 0;
     }
 
-    private static (FrameBenchResult game, FrameBenchResult bare, int quads, string memory) Measure(BenchScreen screen, int frames, string dataFolder)
+    private static (FrameBenchResult game, FrameBenchResult bare, int quads, string memory, bool measured) Measure(BenchScreen screen, int frames, string dataFolder)
     {
         using var host = new DesktopHost(dataFolder, new DesktopOptions(benchFrames: frames)) { printsBenchReport = false };
         host.bench!.isReady = screen.isReady;
@@ -68,7 +68,7 @@ public static class WindowBench
         var memory = $"memory: {ProcessMemory.Now(host.renderer).Describe()}";
         var snapshot = QuadSnapshot.Take(FrameRenderer.lastFrame, host.renderer);
         var bare = BareRaylibLoop.Run(snapshot, WarmupFrames, frames);
-        return (game, bare, snapshot.quadCount, memory);
+        return (game, bare, snapshot.quadCount, memory, host.bench.isDone);
     }
 
     private static string RunChild(string screen, int frames, string dataFolder)
