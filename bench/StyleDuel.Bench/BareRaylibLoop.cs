@@ -6,7 +6,9 @@ namespace StyleDuel.Bench;
 
 /// <summary>
 /// A bare Raylib-cs loop drawing a snapshot's quads the plain way (rlgl quads, one texture switch per run, the batch
-/// flushed before the swap), timed as the game's frames are: from after the frame begins to before the swap.
+/// flushed before the swap), timed as the game's frames are: from after the frame begins to before the swap. Back-face
+/// culling is off as in the game's backend: the quads' corners run clockwise on screen, so raylib's default culling
+/// would throw every one of them away and the loop would time drawing nothing.
 /// </summary>
 public static class BareRaylibLoop
 {
@@ -21,8 +23,10 @@ public static class BareRaylibLoop
             Raylib.ClearBackground(new Color(40, 40, 48, 255));
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            Rlgl.DisableBackfaceCulling();
             Draw(snapshot);
             Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
             var elapsed = Stopwatch.GetTimestamp() - start;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Raylib.EndDrawing();

@@ -41,21 +41,51 @@ public static class WindowBench
         }
         // One window per process (and a display server may reset as the last window closes): each run is a process.
         var ratios = new List<double>();
+        var figures = new Dictionary<string, List<double>>();
         for (var run = 1; run <= runs; run++)
         {
-            var output = RunChild(screen.name, frames, dataFolder);
+            // A display server that resets as the last window closes refuses the next window for a moment: try again.
+            var output = string.Empty;
+            for (var attempt = 0; attempt < 3 && output.Length == 0; attempt++) output = RunChild(screen.name, frames, dataFolder);
             foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
             {
                 Console.WriteLine($"run {run}: {line.TrimEnd()}");
                 if (line.StartsWith(RatioLabel, StringComparison.Ordinal))
                     ratios.Add(double.Parse(line[RatioLabel.Length..].Trim(), CultureInfo.InvariantCulture));
+                Collect(line, figures);
             }
         }
         if (ratios.Count == 0) return 1;
         ratios.Sort();
+        foreach (var (name, values) in figures) Console.WriteLine($"{screen.name}: {name} over {values.Count} run(s): {Spread(values, "0.000")}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{screen.name}: game ÷ bare over {runs} run(s): min {ratios[0]:0.00}, median {ratios[ratios.Count / 2]:0.00}, max {ratios[^1]:0.00}"));
         return 0;
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex s_figures = new(
+        @"^(?<who>game|bare) .*median (?<median>[0-9.]+) ms, p99 (?<p99>[0-9.]+) ms.*allocated (?<bytes>[0-9.]+) B/frame; (?<calls>[0-9]+) draw calls",
+        System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>Keeps a run's figures (median, p99, bytes per frame, draw calls of the game and of the bare loop) for the summary.</summary>
+    private static void Collect(string line, Dictionary<string, List<double>> figures)
+    {
+        var match = s_figures.Match(line);
+        if (!match.Success) return;
+        var who = match.Groups["who"].Value;
+        foreach (var figure in new[] { "median", "p99", "bytes", "calls" })
+        {
+            var key = $"{who} {figure}";
+            if (!figures.TryGetValue(key, out var values)) figures[key] = values = [];
+            values.Add(double.Parse(match.Groups[figure].Value, CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static string Spread(List<double> values, string format)
+    {
+        var sorted = values.Order().ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"min {sorted[0].ToString(format, CultureInfo.InvariantCulture)}, median {sorted[sorted.Count / 2].ToString(format, CultureInfo.InvariantCulture)}, max {sorted[^1].ToString(format, CultureInfo.InvariantCulture)}");
     }
 
     private static (FrameBenchResult game, FrameBenchResult bare, int quads, string memory, bool measured) Measure(BenchScreen screen, int frames, string dataFolder)
@@ -75,7 +105,10 @@ public static class WindowBench
     {
         var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         var assembly = typeof(WindowBench).Assembly.Location;
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals(Path.GetFileNameWithoutExtension(assembly), StringComparison.OrdinalIgnoreCase))
+        // Started through the dotnet host, the child needs the assembly; started as the app itself, it must not get it.
+        // (Compare whole paths: "StyleDuel.Bench" has no extension, though its name looks as if it had one.)
+        var appHost = Path.ChangeExtension(assembly, OperatingSystem.IsWindows() ? ".exe" : null);
+        if (!string.Equals(Path.GetFullPath(Environment.ProcessPath!), Path.GetFullPath(appHost), StringComparison.OrdinalIgnoreCase))
             info.ArgumentList.Add(assembly);
         foreach (var arg in new[] { "window", "--screen", screen, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--runs", "1", "--data-dir", dataFolder })
             info.ArgumentList.Add(arg);

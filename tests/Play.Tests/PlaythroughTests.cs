@@ -18,9 +18,6 @@ public sealed class PlaythroughTests
     {
         using var play = new Playthrough();
         var game = play.Start();
-        // The board's quests are drawn at random: this player's board holds one that three matches finish.
-        while (!QuestManager.currentQuests.Any(q => (q.condition, q.conditionCount) is (QuestCondition.PKPlay, <= 3) or (QuestCondition.PKWin, <= 2)))
-            QuestManager.InitNewQuests();
 
         // The wardrobe: a random outfit from what is owned, saved on the first model.
         var d = new DressUpDriver(game);
@@ -36,6 +33,7 @@ public sealed class PlaythroughTests
         Assert.Equal(outfit, Outfit());
 
         // The first match is won whatever the outfit; back home, the daily reward opens (then the rating question).
+        DrawABattleQuestThreeMatchesFinish();
         RandomSource.InitState(7);
         var won = PlayMatch(game, PKMatchTests.DressInTheme, multiply: false);
         Assert.True(won.isWin);
@@ -218,6 +216,19 @@ public sealed class PlaythroughTests
             game.Step(1f);
         }
         PKMatchTests.WaitForHome(game);
+    }
+
+    /// <summary>
+    /// The quest draw is random: one draw in ten holds neither "Play 3" nor "Win 2" among its battle quests, and then
+    /// no quest is finished after the three matches. Redraws until one of them is on the board.
+    /// </summary>
+    private static void DrawABattleQuestThreeMatchesFinish()
+    {
+        static bool FinishedByThreeMatches(QuestConfig q) =>
+            (q.condition == QuestCondition.PKPlay && q.conditionCount <= 3) || (q.condition == QuestCondition.PKWin && q.conditionCount <= 2);
+        for (var draw = 0; draw < 200 && !QuestManager.currentQuests.Any(FinishedByThreeMatches); draw++)
+            QuestManager.InitNewQuests();
+        Assert.Contains(QuestManager.currentQuests, FinishedByThreeMatches);
     }
 
     private static int ClaimFirstQuest(GameSession game)

@@ -14,11 +14,15 @@ public sealed class DesktopWindow : IAppWindow
     /// <summary>Real seconds a moved or resized window must stay put before it is remembered (no write per frame of a drag).</summary>
     public const double SettleSeconds = 0.5;
 
+    /// <summary>Real seconds between looks at the window's place and size.</summary>
+    public const double LookInterval = 0.1;
+
     private readonly Vector2Int _minimumSize;
     private readonly bool _remembers;
     private WindowState _windowed;
     private WindowState _stored;
     private long _changedAt;
+    private long _lookedAt;
 
     /// <param name="remembers">False for runs that must leave the player's stored window alone (screenshots, benchmarks).</param>
     internal DesktopWindow(Vector2Int minimumSize, bool remembers)
@@ -69,7 +73,11 @@ public sealed class DesktopWindow : IAppWindow
     {
         var enter = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter);
         if (Input.GetKeyDown(KeyCode.F11) || (Input.alt && enter)) SetFullScreen(!isFullScreen);
-        if (Raylib.IsWindowMinimized()) return;
+        // Where the window is matters only to remember it, and asking is a round trip to the display server (a
+        // millisecond or more on a busy one), so it is asked a few times a second, and never when nothing is kept.
+        if (!_remembers || Raylib.IsWindowMinimized()) return;
+        if (Stopwatch.GetElapsedTime(_lookedAt).TotalSeconds < LookInterval) return;
+        _lookedAt = Stopwatch.GetTimestamp();
         if (!isFullScreen)
         {
             var now = CurrentWindowed();
@@ -80,7 +88,7 @@ public sealed class DesktopWindow : IAppWindow
                 return;
             }
         }
-        if (_remembers && Stopwatch.GetElapsedTime(_changedAt).TotalSeconds >= SettleSeconds && State() != _stored) Remember();
+        if (Stopwatch.GetElapsedTime(_changedAt).TotalSeconds >= SettleSeconds && State() != _stored) Remember();
     }
 
     /// <summary>Stores the state now (at quit, on a fullscreen change).</summary>

@@ -14,6 +14,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly GpuTextureCache _textures = new();
     private readonly Shader? _grey;
+    private readonly QuadVertexBuffer? _quadBuffer;
     // GL blend factors for drawing into render targets: colour as usual, alpha accumulated as coverage.
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
@@ -23,10 +24,25 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private DrawList? _lastList;
     private bool _frameOpen;
     private bool _drewThisFrame;
+    private bool _bulk;
+    private bool _useQuadBuffer = true;
+    private bool _immediatePending;
+    private bool _greyOn;
 
     public RaylibRenderBackend()
     {
         _grey = GreyscaleShader.TryLoad();
+        _quadBuffer = QuadVertexBuffer.TryCreate();
+    }
+
+    /// <summary>
+    /// True when quads go up in one vertex buffer upload per frame (where GL has vertex arrays, on by default), false
+    /// when drawn the immediate way, vertex by vertex. Both draw the same pixels; tests switch it to compare them.
+    /// </summary>
+    public bool drawsFromVertexBuffer
+    {
+        get => _useQuadBuffer && _quadBuffer != null;
+        set => _useQuadBuffer = value;
     }
 
     public int windowWidth => Math.Max(1, Raylib.GetRenderWidth());
@@ -156,6 +172,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var height = windowHeight;
         Rlgl.DrawRenderBatchActive();
         PrepareTargets(list);
+        _bulk = _useQuadBuffer && _quadBuffer?.Stage(list) == true;
+        _immediatePending = false;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         UseSurface(width, height);
@@ -169,6 +187,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var drawCalls = 0;
         var targetPasses = 0;
         var targetHeight = 0; // 0: drawing to the window
+        var targetWidth = 0;
         var skipping = false;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -179,6 +198,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 if (command.kind == DrawCommandKind.BeginTarget)
                 {
                     skipping = !BeginTarget((RenderTexture)command.texture!, out targetHeight);
+                    targetWidth = command.texture!.width;
                     if (!skipping) targetPasses++;
                 }
                 else
@@ -203,7 +223,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             }
             else
             {
-                DrawQuads(command, vertices);
+                DrawQuads(command, vertices, targetHeight != 0 ? targetWidth : width, surfaceHeight);
             }
             drawCalls++;
         }
@@ -301,14 +321,25 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void SetGrey(bool on)
     {
+        _greyOn = on;
         if (on) Raylib.BeginShaderMode(_grey!.Value);
         else Raylib.EndShaderMode();
     }
 
-    private void DrawQuads(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
+    private unsafe void DrawQuads(in DrawCommand command, ReadOnlySpan<DrawVertex> vertices, int surfaceWidth, int surfaceHeight)
     {
         var id = _textures.Resolve(command.texture);
         if (id == GpuTextureCache.NotReady) return; // its picture is still being read: it appears in a frame or two
+        if (_bulk)
+        {
+            // What rlgl still holds (a translucent clear) goes first, to keep the list's order.
+            if (_immediatePending) Rlgl.DrawRenderBatchActive();
+            _immediatePending = false;
+            var shaderId = _greyOn ? _grey!.Value.Id : Rlgl.GetShaderIdDefault();
+            var locs = _greyOn ? _grey!.Value.Locs : Rlgl.GetShaderLocsDefault();
+            _quadBuffer!.Draw(command.firstVertex / 4, command.quadCount, id, shaderId, locs, surfaceWidth, surfaceHeight);
+            return;
+        }
         Rlgl.SetTexture(id);
         // Pixels are uploaded top row first, so GL's t runs downwards while our v runs upwards; a render texture was
         // drawn with y down into a framebuffer whose rows GL counts from the bottom, so there t already runs upwards.
@@ -328,8 +359,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Vertex2f(vertex.position.X, vertex.position.Y);
     }
 
-    private static void FillClear(in DrawCommand command, int width, int height)
+    private void FillClear(in DrawCommand command, int width, int height)
     {
+        _immediatePending = true;
         var area = command.clip ?? new RectInt(0, 0, width, height);
         var c = command.clearColor;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
@@ -352,6 +384,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        _quadBuffer?.Dispose();
         if (_grey is { } shader) Raylib.UnloadShader(shader);
     }
 }

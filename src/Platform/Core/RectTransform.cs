@@ -16,41 +16,74 @@ public sealed class RectTransform : Transform
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
     private float _z;
+    private Rect _rect;
+    private long _rectVersion;
 
     public Vector2 anchorMin
     {
         get => _anchorMin;
-        set { _anchorMin = value; MarkChanged(); }
+        set
+        {
+            if (_anchorMin == value) return;
+            _anchorMin = value;
+            MarkChanged();
+        }
     }
 
     public Vector2 anchorMax
     {
         get => _anchorMax;
-        set { _anchorMax = value; MarkChanged(); }
+        set
+        {
+            if (_anchorMax == value) return;
+            _anchorMax = value;
+            MarkChanged();
+        }
     }
 
     public Vector2 pivot
     {
         get => _pivot;
-        set { _pivot = value; MarkChanged(); }
+        set
+        {
+            if (_pivot == value) return;
+            _pivot = value;
+            MarkChanged();
+        }
     }
 
     public Vector2 anchoredPosition
     {
         get => _anchoredPosition;
-        set { _anchoredPosition = value; MarkChanged(); }
+        set
+        {
+            if (_anchoredPosition == value) return;
+            _anchoredPosition = value;
+            MarkChanged();
+        }
     }
 
     public Vector3 anchoredPosition3D
     {
         get => new(_anchoredPosition, _z);
-        set { _anchoredPosition = new Vector2(value.X, value.Y); _z = value.Z; MarkChanged(); }
+        set
+        {
+            if (_anchoredPosition == new Vector2(value.X, value.Y) && _z == value.Z) return;
+            _anchoredPosition = new Vector2(value.X, value.Y);
+            _z = value.Z;
+            MarkChanged();
+        }
     }
 
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
-        set { _sizeDelta = value; MarkChanged(); }
+        set
+        {
+            if (_sizeDelta == value) return;
+            _sizeDelta = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
@@ -60,9 +93,7 @@ public sealed class RectTransform : Transform
         set
         {
             var max = offsetMax;
-            _sizeDelta = max - value;
-            _anchoredPosition = value + _sizeDelta * _pivot;
-            MarkChanged();
+            SetPlacement(value + (max - value) * _pivot, max - value);
         }
     }
 
@@ -73,19 +104,20 @@ public sealed class RectTransform : Transform
         set
         {
             var min = offsetMin;
-            _sizeDelta = value - min;
-            _anchoredPosition = min + _sizeDelta * _pivot;
-            MarkChanged();
+            SetPlacement(min + (value - min) * _pivot, value - min);
         }
     }
 
-    /// <summary>Its own rectangle in local space (origin at the pivot).</summary>
+    /// <summary>Its own rectangle in local space (origin at the pivot); kept until any transform changes.</summary>
     public Rect rect
     {
         get
         {
+            if (_rectVersion == hierarchyVersion) return _rect;
             var size = ComputeSize();
-            return new Rect(-_pivot * size, size);
+            _rect = new Rect(-_pivot * size, size);
+            _rectVersion = hierarchyVersion;
+            return _rect;
         }
     }
 
@@ -98,8 +130,9 @@ public sealed class RectTransform : Transform
         }
         set
         {
-            var anchorPoint = AnchorReferencePoint();
-            _anchoredPosition = new Vector2(value.X, value.Y) - anchorPoint;
+            var anchored = new Vector2(value.X, value.Y) - AnchorReferencePoint();
+            if (_anchoredPosition == anchored && _z == value.Z) return;
+            _anchoredPosition = anchored;
             _z = value.Z;
             MarkChanged();
         }
@@ -110,8 +143,18 @@ public sealed class RectTransform : Transform
     {
         var parentSize = ParentRect().size;
         var span = (_anchorMax - _anchorMin) * parentSize;
-        if (axis == 0) _sizeDelta.X = size - span.X;
-        else _sizeDelta.Y = size - span.Y;
+        var sizeDelta = _sizeDelta;
+        if (axis == 0) sizeDelta.X = size - span.X;
+        else sizeDelta.Y = size - span.Y;
+        SetPlacement(_anchoredPosition, sizeDelta);
+    }
+
+    /// <summary>Sets both, marking a change only when either differs (layout sets the same values every frame).</summary>
+    private void SetPlacement(Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        if (_anchoredPosition == anchoredPosition && _sizeDelta == sizeDelta) return;
+        _anchoredPosition = anchoredPosition;
+        _sizeDelta = sizeDelta;
         MarkChanged();
     }
 

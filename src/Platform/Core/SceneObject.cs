@@ -107,6 +107,9 @@ public sealed class SceneObject : EngineObject
 
     internal IReadOnlyList<Component> components => _components;
 
+    /// <summary>The components as the list itself, for the per-frame walks (no interface calls per element).</summary>
+    internal List<Component> componentList => _components;
+
     internal void SetActiveSilently(bool value) => _activeSelf = value;
 
     public void SetActive(bool value)

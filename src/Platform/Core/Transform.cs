@@ -18,11 +18,20 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix;
     private long _worldVersion;
+    private Matrix4x4 _inverseMatrix;
+    private long _inverseVersion;
+    private long _changeStamp = 1;
 
     /// <summary>Increases whenever any transform changes; derived values cache against it.</summary>
     public static long hierarchyVersion => s_version;
 
-    protected static void MarkChanged() => s_version++;
+    /// <summary>
+    /// The <see cref="hierarchyVersion"/> at this transform's own last change (placement, parent, order). The greatest
+    /// stamp on the way up to the root says when the world placement last changed, without recomputing it.
+    /// </summary>
+    internal long changeStamp => _changeStamp;
+
+    protected void MarkChanged() => _changeStamp = ++s_version;
 
     public Transform? parent
     {
@@ -54,6 +63,7 @@ public class Transform : Component
         get => _localPosition;
         set
         {
+            if (_localPosition == value) return;
             _localPosition = value;
             MarkChanged();
         }
@@ -64,7 +74,9 @@ public class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == _localRotation) return;
+            _localRotation = rotation;
             _localEuler = EulerAngles.FromQuaternion(_localRotation);
             MarkChanged();
         }
@@ -76,6 +88,7 @@ public class Transform : Component
         get => _localEuler;
         set
         {
+            if (_localEuler == value) return;
             _localEuler = value;
             _localRotation = EulerAngles.ToQuaternion(value);
             MarkChanged();
@@ -87,6 +100,7 @@ public class Transform : Component
         get => _localScale;
         set
         {
+            if (_localScale == value) return;
             _localScale = value;
             MarkChanged();
         }
@@ -107,7 +121,18 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="localToWorldMatrix"/> (identity where it has none), kept as long as it is.</summary>
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            var world = localToWorldMatrix;
+            if (_inverseVersion == s_version) return _inverseMatrix;
+            _inverseMatrix = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+            _inverseVersion = s_version;
+            return _inverseMatrix;
+        }
+    }
 
     public Vector3 position
     {
@@ -230,7 +255,8 @@ public class Transform : Component
             list.Remove(this);
             list.Insert(Math.Clamp(index, 0, list.Count), this);
         }
-        MarkChanged();
+        // The order changes what draws on top, not where anything is: no placement stamp.
+        s_version++;
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -104,7 +104,21 @@ public sealed class DrawList
         AppendToBatch(texture, material);
     }
 
-    private void AppendToBatch(Texture2D? texture, Material material)
+    /// <summary>
+    /// Adds quads already in window pixels (four vertices each, corners in <see cref="AddQuad"/>'s order), all drawn
+    /// with one texture and material: what a graphic kept from an earlier frame goes in with one copy.
+    /// </summary>
+    public void AddQuads(Texture2D? texture, Material material, ReadOnlySpan<DrawVertex> quadVertices)
+    {
+        var quads = quadVertices.Length / 4;
+        if (quads == 0) return;
+        EnsureRoom(quads * 4);
+        quadVertices[..(quads * 4)].CopyTo(_vertices.AsSpan(_vertexCount));
+        _vertexCount += quads * 4;
+        AppendToBatch(texture, material, quads);
+    }
+
+    private void AppendToBatch(Texture2D? texture, Material material, int quads = 1)
     {
         var clip = currentClip;
         if (_commands.Count > 0)
@@ -112,11 +126,11 @@ public sealed class DrawList
             var last = _commands[^1];
             if (last.kind == DrawCommandKind.Quads && last.texture == texture && last.material == material && last.clip == clip)
             {
-                _commands[^1] = last with { quadCount = last.quadCount + 1 };
+                _commands[^1] = last with { quadCount = last.quadCount + quads };
                 return;
             }
         }
-        _commands.Add(new DrawCommand(DrawCommandKind.Quads, texture, material, _vertexCount - 4, 1, clip));
+        _commands.Add(new DrawCommand(DrawCommandKind.Quads, texture, material, _vertexCount - 4 * quads, quads, clip));
     }
 
     private void EnsureRoom(int extra)

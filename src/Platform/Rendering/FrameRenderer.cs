@@ -28,6 +28,7 @@ public static class FrameRenderer
     private static readonly Comparison<WorldItem> s_compareWorld = CompareWorld;
     private static IRenderBackend? s_backend;
     private static int s_renderedFrame = -1;
+    private static int s_rebuilt;
 
     static FrameRenderer()
     {
@@ -37,6 +38,12 @@ public static class FrameRenderer
 
     /// <summary>The list drawn last frame (tests and benchmarks read it).</summary>
     public static DrawList lastFrame => s_list;
+
+    /// <summary>
+    /// How many canvas graphics had to make their quads again in the last frame (the others drew what they kept);
+    /// tests and benchmarks read it.
+    /// </summary>
+    public static int graphicsRebuilt => s_rebuilt;
 
     /// <summary>The backend the last frame was drawn with (screen capture reads it back).</summary>
     internal static IRenderBackend? currentBackend => s_backend;
@@ -48,6 +55,7 @@ public static class FrameRenderer
     public static void Render(IRenderBackend backend)
     {
         s_list.Clear();
+        s_rebuilt = 0;
         var camera = CollectWorld();
         s_worldItems.Sort(s_compareWorld);
         DrawTargets();
@@ -79,6 +87,7 @@ public static class FrameRenderer
         ForgetGathered();
         s_backend = null;
         s_renderedFrame = -1;
+        s_rebuilt = 0;
     }
 
     // ---- world ----------------------------------------------------------------------------------
@@ -198,7 +207,7 @@ public static class FrameRenderer
             var root = s_canvases[i].transform;
             var alpha = 1f;
             ParentGroupAlpha(root, ref alpha);
-            DrawNode(root, alpha);
+            DrawNode(root, alpha, ParentStamp(root));
         }
     }
 
@@ -229,73 +238,76 @@ public static class FrameRenderer
         }
     }
 
-    private static void DrawNode(Transform node, float parentAlpha)
+    /// <summary>The latest change stamp of the transforms above a canvas root (they place it too).</summary>
+    private static long ParentStamp(Transform root)
+    {
+        var stamp = 0L;
+        for (var t = root.parent; t != null; t = t.parent) stamp = Math.Max(stamp, t.changeStamp);
+        return stamp;
+    }
+
+    private static void DrawNode(Transform node, float parentAlpha, long parentStamp)
     {
         var obj = node.sceneObject;
         if (!obj.activeSelf || obj.isDestroyed) return;
-        // A transparent subtree draws nothing, but is still walked: a group below it may ignore its parents.
-        var alpha = GroupAlpha(obj, parentAlpha);
-        var mask = FindMask(obj);
-        var components = obj.components;
-        for (var i = 0; i < components.Count && alpha > 0f; i++)
+        var stamp = Math.Max(parentStamp, node.changeStamp);
+        var components = obj.componentList;
+        // The group and the mask first: a group after a graphic on the same object still fades it.
+        CanvasGroup? group = null;
+        Mask? mask = null;
+        var graphics = 0;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Graphic g || !g.enabled || g.isDestroyed) continue;
+            switch (components[i])
+            {
+                case Graphic: graphics++; break;
+                case CanvasGroup g when group == null && !g.isDestroyed: group = g; break;
+                case Mask m when mask == null && !m.isDestroyed: mask = m; break;
+            }
+        }
+        // A transparent subtree draws nothing, but is still walked: a group below it may ignore its parents.
+        var alpha = group == null || !group.enabled ? parentAlpha : group.ignoreParentGroups ? group.alpha : parentAlpha * group.alpha;
+        if (mask != null && !mask.enabled) mask = null;
+        for (var i = 0; i < components.Count && graphics > 0 && alpha > 0f; i++)
+        {
+            if (components[i] is not Graphic g) continue;
+            graphics--;
+            if (!g.enabled || g.isDestroyed) continue;
             if (mask != null && !mask.showMaskGraphic && g == mask.graphic) continue;
-            DrawGraphic(g, alpha);
+            DrawGraphic(g, alpha, stamp);
         }
 
         if (node.childCount == 0) return;
         if (mask != null)
         {
             s_list.PushClip(mask.GetWindowClip());
-            if (s_list.currentClip is { width: > 0, height: > 0 }) DrawChildren(node, alpha);
+            if (s_list.currentClip is { width: > 0, height: > 0 }) DrawChildren(node, alpha, stamp);
             s_list.PopClip();
         }
         else
         {
-            DrawChildren(node, alpha);
+            DrawChildren(node, alpha, stamp);
         }
     }
 
-    private static void DrawChildren(Transform node, float alpha)
+    private static void DrawChildren(Transform node, float alpha, long stamp)
     {
-        for (var i = 0; i < node.childCount; i++) DrawNode(node.GetChild(i), alpha);
+        for (var i = 0; i < node.childCount; i++) DrawNode(node.GetChild(i), alpha, stamp);
     }
 
-    private static float GroupAlpha(SceneObject obj, float parentAlpha)
+    /// <summary>
+    /// The graphic's quads from what it kept when nothing they depend on changed since it was last drawn; made again
+    /// (from <see cref="Graphic.PopulateQuads"/>) otherwise, and always for graphics that keep no geometry.
+    /// </summary>
+    private static void DrawGraphic(Graphic graphic, float alpha, long stamp)
     {
-        var group = obj.GetComponent<CanvasGroup>();
-        if (group == null || !group.enabled) return parentAlpha;
-        return group.ignoreParentGroups ? group.alpha : parentAlpha * group.alpha;
-    }
-
-    private static Mask? FindMask(SceneObject obj)
-    {
-        var mask = obj.GetComponent<Mask>();
-        return mask != null && mask.enabled ? mask : null;
-    }
-
-    private static void DrawGraphic(Graphic graphic, float alpha)
-    {
-        s_quads.Clear();
-        graphic.PopulateQuads(s_quads);
-        if (s_quads.count == 0) return;
-        var m = graphic.transform.localToWorldMatrix;
-        var texture = graphic.mainTexture;
-        var material = graphic.material;
-        var quads = s_quads.quads;
-        // One place applies a control's tint and the canvas groups' alpha to every graphic's quads.
-        var tint = graphic.tintColor;
-        tint.a *= alpha;
-        var tinted = tint != Color.white;
-        for (var i = 0; i < quads.Length; i++)
+        var geometry = graphic.geometry ??= new GraphicGeometry();
+        if (!geometry.Matches(graphic, stamp, alpha))
         {
-            ref readonly var q = ref quads[i];
-            var color = tinted ? (Color32)((Color)q.color * tint) : q.color;
-            s_list.AddQuad(q.texture ?? texture, material, color,
-                ToWindow(q.p0, m), ToWindow(q.p1, m), ToWindow(q.p2, m), ToWindow(q.p3, m),
-                q.uv0, q.uv1, q.uv2, q.uv3);
+            geometry.Rebuild(graphic, s_quads, stamp, alpha);
+            s_rebuilt++;
         }
+        geometry.AppendTo(s_list, graphic.material);
     }
 
     /// <summary>A point of a graphic's local rect in window pixels (UI world space is canvas units).</summary>

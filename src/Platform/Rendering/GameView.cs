@@ -60,6 +60,9 @@ public static class GameView
     /// <summary>The whole window in canvas units (centred on the canvas origin).</summary>
     public static Rect visibleCanvas { get; private set; } = new(-designWidth / 2, -designHeight / 2, designWidth, designHeight);
 
+    /// <summary>Counts the changes of the window's size and the UI scale (what maps canvas units to window pixels).</summary>
+    public static int version { get; private set; }
+
     /// <summary>Raised after the window's size or the UI scale changed.</summary>
     public static event Action? changed;
 
@@ -88,6 +91,7 @@ public static class GameView
         var visible = new Vector2(s_windowWidth / scale, s_windowHeight / scale);
         visibleCanvas = new Rect(-visible.X / 2, -visible.Y / 2, visible.X, visible.Y);
         Screen.Set(stageViewport.width, stageViewport.height, Screen.refreshRate);
+        version++;
         changed?.Invoke();
     }
 

@@ -38,17 +38,91 @@ public sealed class Text : Graphic, ILayoutElement
     private MeasureCache _preferredWidth;
     private MeasureCache _preferredHeight;
 
-    public string text { get => _text; set => _text = value ?? string.Empty; }
+    public string text
+    {
+        get => _text;
+        set
+        {
+            var changed = value ?? string.Empty;
+            if (_text == changed) return;
+            _text = changed;
+            SetGeometryDirty();
+        }
+    }
 
     /// <summary>The em size in canvas units.</summary>
-    public float fontSize { get => _fontSize; set => _fontSize = MathF.Max(0f, value); }
+    public float fontSize
+    {
+        get => _fontSize;
+        set
+        {
+            var changed = MathF.Max(0f, value);
+            if (_fontSize == changed) return;
+            _fontSize = changed;
+            SetGeometryDirty();
+        }
+    }
 
-    public FontStyle fontStyle { get => _fontStyle; set => _fontStyle = value; }
-    public TextAnchor alignment { get => _alignment; set => _alignment = value; }
-    public HorizontalWrapMode horizontalOverflow { get => _horizontalOverflow; set => _horizontalOverflow = value; }
-    public VerticalWrapMode verticalOverflow { get => _verticalOverflow; set => _verticalOverflow = value; }
-    public float lineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
-    public bool supportRichText { get => _supportRichText; set => _supportRichText = value; }
+    public FontStyle fontStyle
+    {
+        get => _fontStyle;
+        set
+        {
+            if (_fontStyle == value) return;
+            _fontStyle = value;
+            SetGeometryDirty();
+        }
+    }
+    public TextAnchor alignment
+    {
+        get => _alignment;
+        set
+        {
+            if (_alignment == value) return;
+            _alignment = value;
+            SetGeometryDirty();
+        }
+    }
+    public HorizontalWrapMode horizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set
+        {
+            if (_horizontalOverflow == value) return;
+            _horizontalOverflow = value;
+            SetGeometryDirty();
+        }
+    }
+    public VerticalWrapMode verticalOverflow
+    {
+        get => _verticalOverflow;
+        set
+        {
+            if (_verticalOverflow == value) return;
+            _verticalOverflow = value;
+            SetGeometryDirty();
+        }
+    }
+    public float lineSpacing
+    {
+        get => _lineSpacing;
+        set
+        {
+            if (_lineSpacing == value) return;
+            _lineSpacing = value;
+            SetGeometryDirty();
+        }
+    }
+    public bool supportRichText
+    {
+        get => _supportRichText;
+        set
+        {
+            if (_supportRichText == value) return;
+            _supportRichText = value;
+            SetGeometryDirty();
+        }
+    }
 
     /// <summary>The texture the label draws from: its page, or its own texture (null until it has drawn something).</summary>
     public override Texture2D? mainTexture
@@ -59,6 +133,9 @@ public sealed class Text : Graphic, ILayoutElement
             return _slot?.page.texture ?? _texture;
         }
     }
+
+    /// <summary>The pixels and the quad change only with the label's settings, its rect, the UI scale and the rasterizer.</summary>
+    public override bool hasStableGeometry => true;
 
     /// <summary>The slot on a shared page the label holds (none for an own texture, or before it first draws).</summary>
     public TextSlot? pageSlot => _slot;
@@ -150,6 +227,7 @@ public sealed class Text : Graphic, ILayoutElement
         _rendered = request;
         _renderedVersion = TextRasterizers.version;
         _hasRendered = true;
+        SetGeometryDirty();
     }
 
     private TextRequest Request(float wrapWidth, float maxHeight) => new(

@@ -22,31 +22,106 @@ public sealed class Image : Graphic, ILayoutElement
     [SerializeField] private bool _fillClockwise = true;
     [SerializeField] private float _fillAmount = 1f;
 
-    public Sprite? sprite { get => _sprite; set => _sprite = value; }
+    public Sprite? sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (_sprite == value) return;
+            _sprite = value;
+            SetGeometryDirty();
+        }
+    }
 
-    public ImageType type { get => _type; set => _type = value; }
+    public ImageType type
+    {
+        get => _type;
+        set
+        {
+            if (_type == value) return;
+            _type = value;
+            SetGeometryDirty();
+        }
+    }
 
     /// <summary>Simple and filled images keep the sprite's aspect, fitted inside the rect about the pivot.</summary>
-    public bool preserveAspect { get => _preserveAspect; set => _preserveAspect = value; }
+    public bool preserveAspect
+    {
+        get => _preserveAspect;
+        set
+        {
+            if (_preserveAspect == value) return;
+            _preserveAspect = value;
+            SetGeometryDirty();
+        }
+    }
 
     /// <summary>Sliced images draw their centre cell only when true.</summary>
-    public bool fillCenter { get => _fillCenter; set => _fillCenter = value; }
+    public bool fillCenter
+    {
+        get => _fillCenter;
+        set
+        {
+            if (_fillCenter == value) return;
+            _fillCenter = value;
+            SetGeometryDirty();
+        }
+    }
 
-    public FillMethod fillMethod { get => _fillMethod; set => _fillMethod = value; }
+    public FillMethod fillMethod
+    {
+        get => _fillMethod;
+        set
+        {
+            if (_fillMethod == value) return;
+            _fillMethod = value;
+            SetGeometryDirty();
+        }
+    }
 
     /// <summary>
     /// Where the fill starts: horizontal 0 = left, 1 = right; vertical 0 = bottom, 1 = top;
     /// radial 0 = bottom, 1 = right, 2 = top, 3 = left.
     /// </summary>
-    public int fillOrigin { get => _fillOrigin; set => _fillOrigin = value; }
+    public int fillOrigin
+    {
+        get => _fillOrigin;
+        set
+        {
+            if (_fillOrigin == value) return;
+            _fillOrigin = value;
+            SetGeometryDirty();
+        }
+    }
 
     /// <summary>Radial fills sweep clockwise when true.</summary>
-    public bool fillClockwise { get => _fillClockwise; set => _fillClockwise = value; }
+    public bool fillClockwise
+    {
+        get => _fillClockwise;
+        set
+        {
+            if (_fillClockwise == value) return;
+            _fillClockwise = value;
+            SetGeometryDirty();
+        }
+    }
 
     /// <summary>How much of a filled image shows, 0..1.</summary>
-    public float fillAmount { get => _fillAmount; set => _fillAmount = Mathf.Clamp01(value); }
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set
+        {
+            var changed = Mathf.Clamp01(value);
+            if (_fillAmount == changed) return;
+            _fillAmount = changed;
+            SetGeometryDirty();
+        }
+    }
 
     public override Texture2D? mainTexture => _sprite?.texture;
+
+    public override bool hasStableGeometry => true;
 
     /// <summary>The sprite's size in canvas units (zero without a sprite).</summary>
     public Vector2 nativeSize => _sprite == null ? Vector2.Zero : _sprite.rect.size * UnitsPerPixel(_sprite);

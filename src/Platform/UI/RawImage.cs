@@ -8,12 +8,32 @@ public sealed class RawImage : Graphic
     [SerializeField] private Texture2D? _texture;
     [SerializeField] private Rect _uvRect = new(0f, 0f, 1f, 1f);
 
-    public Texture2D? texture { get => _texture; set => _texture = value; }
+    public Texture2D? texture
+    {
+        get => _texture;
+        set
+        {
+            if (_texture == value) return;
+            _texture = value;
+            SetGeometryDirty();
+        }
+    }
 
     /// <summary>The part of the texture shown, in texture coordinates (0..1, v up).</summary>
-    public Rect uvRect { get => _uvRect; set => _uvRect = value; }
+    public Rect uvRect
+    {
+        get => _uvRect;
+        set
+        {
+            if (_uvRect == value) return;
+            _uvRect = value;
+            SetGeometryDirty();
+        }
+    }
 
     public override Texture2D? mainTexture => _texture;
+
+    public override bool hasStableGeometry => true;
 
     /// <summary>Makes the rect the shown part's size in texture pixels (anchors kept together so the size is exact).</summary>
     public void SetNativeSize()

@@ -204,6 +204,65 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void Quads_from_one_vertex_buffer_upload_draw_exactly_the_pixels_of_vertex_by_vertex_drawing()
+    {
+        var backend = Backend();
+        Skip.IfNot(backend.drawsFromVertexBuffer, "This GL has no vertex arrays: quads are drawn vertex by vertex only.");
+        var list = MixedList();
+        try
+        {
+            backend.drawsFromVertexBuffer = false;
+            var immediate = Draw(list);
+            backend.drawsFromVertexBuffer = true;
+            var buffered = Draw(list);
+
+            var differing = 0;
+            for (var y = 0; y < immediate.height; y++)
+                for (var x = 0; x < immediate.width; x++)
+                    if (immediate[x, y] != buffered[x, y]) differing++;
+            Assert.True(differing == 0, $"{differing} pixels differ between the two ways of drawing");
+        }
+        finally
+        {
+            backend.drawsFromVertexBuffer = true;
+        }
+    }
+
+    /// <summary>
+    /// Everything a frame mixes: a render target drawn into and then shown, pictures and plain quads, a translucent
+    /// clear inside a clip, the grey material, a turned quad, and more quads than one 16-bit indexed upload holds.
+    /// </summary>
+    private static DrawList MixedList()
+    {
+        var picture = Rows(s_red, s_blue);
+        var target = new RenderTexture(32, 32, "mixed target");
+        var list = new DrawList();
+        list.BeginTarget(target);
+        list.AddClear(s_black);
+        AddRect(list, picture, Material.defaultMaterial, s_white, new RectInt(0, 0, 32, 16));
+        list.EndTarget();
+        list.AddClear(new Color32(20, 30, 40, 255));
+        AddRect(list, picture, Material.defaultMaterial, s_white, new RectInt(10, 10, 120, 120));
+        AddRect(list, target, Material.defaultMaterial, s_white, new RectInt(140, 10, 128, 128));
+        list.PushClip(new RectInt(20, 200, 200, 100));
+        AddRect(list, null, Material.defaultMaterial, new Color32(0, 200, 0, 160), new RectInt(0, 180, 300, 200));
+        list.AddClear(new Color32(255, 255, 0, 100));
+        AddRect(list, picture, Material.grey, new Color32(255, 128, 0, 255), new RectInt(30, 210, 60, 60));
+        list.PopClip();
+        list.AddQuad(picture, Material.defaultMaterial, new Color32(255, 255, 255, 200),
+            new(300, 300), new(350, 200), new(450, 250), new(400, 350),
+            new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f));
+        for (var i = 0; i < QuadCountPastOneUpload; i++)
+        {
+            var (x, y) = (i % 130 * 4, 400 + i / 130 * 4);
+            AddRect(list, i % 7 == 0 ? picture : null, Material.defaultMaterial, new Color32((byte)i, (byte)(i >> 3), 200, 255), new RectInt(x, y, 3, 3));
+        }
+        return list;
+    }
+
+    private const int QuadCountPastOneUpload = 16384 + 500;
+
+    [SkippableFact]
     public void Released_and_collected_textures_leave_the_gpu()
     {
         var backend = Backend();

@@ -224,6 +224,8 @@ public sealed class DrawTests : IDisposable
         new SceneObject("Camera").AddComponent<Camera>();
         new SceneObject("sprite").AddComponent<SpriteRenderer>().sprite = SpriteOf(new Texture2D(4, 4));
         var list = new SceneObject("list", _canvas, ui: true);
+        // High enough that all 50 rows hang inside the window: quads wholly outside it are not drawn at all.
+        ((RectTransform)list.transform).anchoredPosition = new Vector2(0f, 800f);
         list.AddComponent<Mask>();
         var layout = list.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 4;
