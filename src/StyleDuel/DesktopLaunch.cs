@@ -38,7 +38,7 @@ internal static class DesktopLaunch
         // Off the main thread while the window opens: the first saved blocks are read, and the splash is built, just
         // before the first frame.
         SavedBlockWarmup.Start();
-        if (benchScreen == null) SplashArt.BeginEarlyRead(new ArtCache(dataFolder));
+        if (benchScreen == null) SplashArt.BeginEarlyBake(new ArtCache(dataFolder), static () => AppWindow.hasWindow);
         DesktopHost host;
         try
         {

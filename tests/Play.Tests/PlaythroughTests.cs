@@ -18,9 +18,6 @@ public sealed class PlaythroughTests
     {
         using var play = new Playthrough();
         var game = play.Start();
-        // The board's quests are drawn at random: this player's board holds one that three matches finish.
-        while (!QuestManager.currentQuests.Any(q => (q.condition, q.conditionCount) is (QuestCondition.PKPlay, <= 3) or (QuestCondition.PKWin, <= 2)))
-            QuestManager.InitNewQuests();
 
         // The wardrobe: a random outfit from what is owned, saved on the first model.
         var d = new DressUpDriver(game);

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Platform;
 
@@ -48,17 +49,17 @@ public sealed class TextureAtlas
     public static TextureAtlas Pack(IEnumerable<AtlasImage> images, int padding = DefaultPadding, int maxPageSize = DefaultMaxPageSize, string name = "Atlas")
     {
         ArgumentNullException.ThrowIfNull(images);
-        return PackPageByPage(images.ToArray(), padding, maxPageSize, name, pageFilled: null);
+        return PackPageByPage(images.ToArray(), padding, maxPageSize, name, sink: null);
     }
 
     /// <summary>
-    /// Packs as <see cref="Pack"/> does, filling one page at a time: each page gets its pixels only when its turn
-    /// comes, is handed to <paramref name="pageFilled"/> (with its index) as soon as it is filled, and each entry of
-    /// <paramref name="images"/> is cleared once its page is filled. The callback may store a page and let its pixels
-    /// go (<see cref="Texture2D.UnloadPixels"/>), so packing a big book holds its images and a single page, never
-    /// every page at once. The pages and sprites are the same as <see cref="Pack"/> gives.
+    /// Packs as <see cref="Pack"/> does, filling one page at a time, and clears each entry of <paramref name="images"/>
+    /// once its page is filled. With a <paramref name="sink"/>, each page is filled in a native buffer shared by all
+    /// the pages and handed to the sink; a page it stores keeps no pixels, so packing a big book holds its images and
+    /// one page, never every page at once, and leaves no page-sized garbage behind. The pages and sprites are the same
+    /// as <see cref="Pack"/> gives.
     /// </summary>
-    public static TextureAtlas PackPageByPage(AtlasImage[] images, int padding, int maxPageSize, string name, Action<Texture2D, int>? pageFilled)
+    public static unsafe TextureAtlas PackPageByPage(AtlasImage[] images, int padding, int maxPageSize, string name, AtlasPageSink? sink)
     {
         ArgumentNullException.ThrowIfNull(images);
         Validate(images, padding, maxPageSize);
@@ -78,16 +79,28 @@ public sealed class TextureAtlas
             sprites[i] = Sprite.Create(page, rect, images[i].pivot, images[i].pixelsPerUnit, images[i].border, images[i].name);
             onPage[placements[i].page].Add(i);
         }
-        for (var p = 0; p < pages.Length; p++)
+        var largest = pages.Length == 0 ? 0 : pages.Max(p => p.pixelByteCount);
+        var shared = sink == null || largest == 0 ? null : (byte*)NativeMemory.Alloc((nuint)largest);
+        try
         {
-            var page = pages[p];
-            page.pixels = new byte[page.width * page.height * 4];
-            foreach (var i in onPage[p])
+            for (var p = 0; p < pages.Length; p++)
             {
-                Blit(images[i], page, placements[i].x + padding, placements[i].y + padding, padding);
-                images[i] = null!;
+                var page = pages[p];
+                var own = shared == null ? new byte[page.pixelByteCount] : null;
+                var pixels = own ?? new Span<byte>(shared, page.pixelByteCount);
+                if (own == null) pixels.Clear();
+                foreach (var i in onPage[p])
+                {
+                    Blit(images[i], pixels, page.width, placements[i].x + padding, placements[i].y + padding, padding);
+                    images[i] = null!;
+                }
+                if (own != null) page.pixels = own;
+                else if (!sink!(page, p, pixels)) page.pixels = pixels.ToArray();
             }
-            pageFilled?.Invoke(page, p);
+        }
+        finally
+        {
+            if (shared != null) NativeMemory.Free(shared);
         }
         return new TextureAtlas(pages, sprites, padding, maxPageSize);
     }
@@ -147,22 +160,21 @@ public sealed class TextureAtlas
     }
 
     /// <summary>Copies the image to (x, y) from the page's top-left and repeats its edge rows and columns into the padding.</summary>
-    private static void Blit(AtlasImage image, Texture2D page, int x, int y, int padding)
+    private static void Blit(AtlasImage image, Span<byte> target, int pageWidth, int x, int y, int padding)
     {
         var source = image.pixels;
-        var target = page.pixels!;
         var rowBytes = image.width * 4;
         for (var row = -padding; row < image.height + padding; row++)
         {
             var sourceRow = Math.Clamp(row, 0, image.height - 1);
-            var start = ((y + row) * page.width + x) * 4;
-            source.AsSpan(sourceRow * rowBytes, rowBytes).CopyTo(target.AsSpan(start));
+            var start = ((y + row) * pageWidth + x) * 4;
+            source.AsSpan(sourceRow * rowBytes, rowBytes).CopyTo(target[start..]);
             var first = source.AsSpan(sourceRow * rowBytes, 4);
             var last = source.AsSpan(sourceRow * rowBytes + rowBytes - 4, 4);
             for (var p = 1; p <= padding; p++)
             {
-                first.CopyTo(target.AsSpan(start - p * 4));
-                last.CopyTo(target.AsSpan(start + rowBytes + (p - 1) * 4));
+                first.CopyTo(target[(start - p * 4)..]);
+                last.CopyTo(target[(start + rowBytes + (p - 1) * 4)..]);
             }
         }
     }

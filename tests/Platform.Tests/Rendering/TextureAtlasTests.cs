@@ -126,16 +126,30 @@ public sealed class TextureAtlasTests
         var given = images.ToArray();
         var seen = new List<(int index, int cleared, byte[] pixels)>();
 
-        var paged = TextureAtlas.PackPageByPage(given, TextureAtlas.DefaultPadding, 256, "Atlas", (page, index) =>
+        // The sink stores the even pages (they keep no pixels and read them back) and leaves the odd ones their own copy.
+        var paged = TextureAtlas.PackPageByPage(given, TextureAtlas.DefaultPadding, 256, "Atlas", (page, index, pixels) =>
         {
-            seen.Add((index, given.Count(image => image == null), (byte[])page.pixels!.Clone()));
-            page.pixels = null; // as a cache that stored the page would let it go
+            var stored = pixels.ToArray();
+            seen.Add((index, given.Count(image => image == null), stored));
+            if (index % 2 == 1) return false;
+            page.pixelSource = destination =>
+            {
+                stored.CopyTo(destination);
+                return true;
+            };
+            return true;
         });
 
+        Assert.True(whole.pages.Count > 2, "the case should span pages");
         Assert.Equal(Enumerable.Range(0, whole.pages.Count), seen.Select(s => s.index));
-        for (var p = 0; p < whole.pages.Count; p++) Assert.Equal(whole.pages[p].pixels, seen[p].pixels);
-        var onEarlierPages = seen.Select(s => images.Where((_, i) => whole.pages.ToList().IndexOf(whole.sprites[i].texture!) <= s.index).Count());
-        Assert.Equal(onEarlierPages, seen.Select(s => s.cleared));
+        for (var p = 0; p < whole.pages.Count; p++)
+        {
+            Assert.Equal(whole.pages[p].pixels, seen[p].pixels);
+            Assert.Equal(p % 2 == 1, paged.pages[p].arePixelsLoaded);
+            Assert.Equal(whole.pages[p].pixels, paged.pages[p].pixels);
+        }
+        var onPagesSoFar = seen.Select(s => images.Where((_, i) => whole.pages.ToList().IndexOf(whole.sprites[i].texture!) <= s.index).Count());
+        Assert.Equal(onPagesSoFar, seen.Select(s => s.cleared));
         Assert.All(given, image => Assert.Null(image));
         Assert.Equal(whole.sprites.Select(s => (s.name, whole.pages.ToList().IndexOf(s.texture!), s.rect, s.pivot)),
             paged.sprites.Select(s => (s.name, paged.pages.ToList().IndexOf(s.texture!), s.rect, s.pivot)));

@@ -85,7 +85,7 @@ public sealed class ArtBook
         using (var writer = cache.BeginStore(name, key, Redraw))
         {
             // A page at a time: each is stored and lets its pixels go before the next is filled.
-            atlas = TextureAtlas.PackPageByPage(images, padding, maxPageSize, name, (page, index) => writer.WritePage(page, index));
+            atlas = TextureAtlas.PackPageByPage(images, padding, maxPageSize, name, writer.isWriting ? writer.Take : null);
             writer.Commit(atlas);
         }
         CollectDrawingLeftovers(atlas);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Platform;
@@ -43,31 +42,37 @@ public sealed class ArtCacheWriter : IDisposable
     public bool isWriting => _temp != null && !_failed && !_committed;
 
     /// <summary>
-    /// Compresses and writes page <paramref name="index"/> of the atlas being packed; with
-    /// <paramref name="letPixelsGo"/> the page then keeps no pixels in memory (it reads them back from its file).
-    /// A page that cannot be written keeps its pixels.
+    /// An <see cref="AtlasPageSink"/>: compresses and writes page <paramref name="index"/> from
+    /// <paramref name="pixels"/> and gives the page a pixel source reading them back from its file; false (the page
+    /// keeps its own copy) when the folder cannot be written.
     /// </summary>
-    public void WritePage(Texture2D page, int index, bool letPixelsGo = true)
+    public bool Take(Texture2D page, int index, ReadOnlySpan<byte> pixels)
     {
         ArgumentNullException.ThrowIfNull(page);
-        if (!isWriting) return;
-        using var png = Encode(page);
-        WriteEncoded(page, index, png, letPixelsGo);
+        if (!isWriting) return false;
+        using var png = Encode(pixels, page.width, page.height, page.name);
+        return WriteEncoded(page, index, png, letPixelsGo: true);
     }
 
-    /// <summary>As <see cref="WritePage"/> for a page compressed already (<see cref="Encode"/>, which may run on any thread).</summary>
-    public void WriteEncoded(Texture2D page, int index, SKData png, bool letPixelsGo)
+    /// <summary>
+    /// Writes page <paramref name="index"/>, compressed already (<see cref="Encode(Texture2D)"/>, which may run on any
+    /// thread); with <paramref name="letPixelsGo"/> the page then keeps no pixels in memory (it reads them back from
+    /// its file). False when it could not be written (the page keeps what it has).
+    /// </summary>
+    public bool WriteEncoded(Texture2D page, int index, SKData png, bool letPixelsGo)
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(png);
-        if (!isWriting) return;
+        if (!isWriting) return false;
         var file = $"page-{index}.png";
-        if (!Attempt(() => WriteFile(Path.Combine(_temp!, file), png.AsSpan()))) return;
+        if (!Attempt(() => WriteFile(Path.Combine(_temp!, file), png.AsSpan()))) return false;
         var entry = new ArtCachePage { file = file, width = page.width, height = page.height, sha256 = Convert.ToHexStringLower(SHA256.HashData(png.AsSpan())) };
         _written[index] = entry;
-        if (!letPixelsGo) return;
+        if (!letPixelsGo) return true;
         page.pixelSource = ArtCache.PageSource(_target!, entry, index, _redrawPage);
-        if (page.UnloadPixels()) _letGo[index] = page;
+        page.UnloadPixels();
+        _letGo[index] = page;
+        return true;
     }
 
     /// <summary>
@@ -107,17 +112,19 @@ public sealed class ArtCacheWriter : IDisposable
     public static SKData Encode(Texture2D page)
     {
         ArgumentNullException.ThrowIfNull(page);
-        var info = new SKImageInfo(page.width, page.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(page.pixels ?? throw new InvalidOperationException($"Atlas page '{page.name}' has no pixels to store."), GCHandleType.Pinned);
-        try
+        var pixels = page.pixels ?? throw new InvalidOperationException($"Atlas page '{page.name}' has no pixels to store.");
+        return Encode(pixels, page.width, page.height, page.name);
+    }
+
+    private static unsafe SKData Encode(ReadOnlySpan<byte> pixels, int width, int height, string name)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if (pixels.Length < info.BytesSize) throw new ArgumentException($"Atlas page '{name}' has {pixels.Length} bytes of pixels, fewer than {info.BytesSize}.", nameof(pixels));
+        fixed (byte* data = pixels)
         {
-            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            using var pixmap = new SKPixmap(info, (IntPtr)data, info.RowBytes);
             return pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3))
-                ?? throw new IOException($"Could not encode atlas page '{page.name}' as PNG.");
-        }
-        finally
-        {
-            handle.Free();
+                ?? throw new IOException($"Could not encode atlas page '{name}' as PNG.");
         }
     }
 

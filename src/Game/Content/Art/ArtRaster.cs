@@ -47,8 +47,12 @@ public static class ArtRaster
         }
     }
 
-    private static unsafe void DrawInto(ArtPiece piece, Span<byte> pixels)
+    /// <summary>As <see cref="Draw"/>, into <paramref name="pixels"/> (at least width × height × 4 bytes), wherever they live.</summary>
+    public static unsafe void DrawInto(ArtPiece piece, Span<byte> pixels)
     {
+        ArgumentNullException.ThrowIfNull(piece);
+        if (pixels.Length < piece.width * piece.height * 4)
+            throw new ArgumentException($"Art piece '{piece.name}' needs {piece.width * piece.height * 4} bytes, not {pixels.Length}.", nameof(pixels));
         var premul = new SKImageInfo(piece.width, piece.height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var bitmap = new SKBitmap(premul))
         {

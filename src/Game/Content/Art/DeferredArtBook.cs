@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform;
 
 namespace Game;
@@ -140,13 +141,13 @@ public sealed class DeferredArtBook
     private IEnumerable<(string, int, RectInt, Vector2, float, Vector4)> Sprites() =>
         _book.pieces.Select((piece, i) => (piece.name, _places[i].page, _places[i].rect, piece.pivot, piece.pixelsPerUnit, piece.border));
 
-    /// <summary>Draws the book into pages of the planned layout and stores them; the pages then read from the cache.</summary>
+    /// <summary>Draws the book into pages of the planned layout and stores them a page at a time; the pages then read from the cache.</summary>
     private TextureAtlas Draw()
     {
-        var drawn = DrawPages();
-        _cache.Store(_book.name, _key, drawn, Redraw);
+        using var writer = _cache.BeginStore(_book.name, _key, Redraw);
         // Stored pages read back from their files; without a cache they keep their pixels.
-        foreach (var page in drawn.pages) page.UnloadPixels();
+        var drawn = DrawPages(writer.isWriting ? writer.Take : null);
+        writer.Commit(drawn);
         return drawn;
     }
 
@@ -156,45 +157,88 @@ public sealed class DeferredArtBook
         lock (_redrawGate)
         {
             Log.Warning($"Art book '{_book.name}': page {page} could not be read back from the cache; drawing the book again.");
-            var drawn = DrawPages();
+            var drawn = DrawPages(sink: null);
             _cache.Store(_book.name, _key, drawn);
             return page < drawn.pages.Count ? drawn.pages[page].pixels : null;
         }
     }
 
-    /// <summary>Draws the pieces page by page, each straight into its cell, so no more than a page of drawings is held at once.</summary>
-    private TextureAtlas DrawPages()
+    /// <summary>
+    /// Draws the pieces page by page, each straight into its cell of a page buffer in native memory shared by the
+    /// pages, and hands each page to <paramref name="sink"/> once drawn; a page the sink does not keep gets a copy of
+    /// its own. So no more than one page and the drawings in flight are held at once, and no page- or piece-sized
+    /// garbage is left behind.
+    /// </summary>
+    private unsafe TextureAtlas DrawPages(AtlasPageSink? sink)
     {
         var pages = new Texture2D[_pageSizes.Length];
-        for (var p = 0; p < pages.Length; p++)
+        var drawn = 0;
+        var largest = _pageSizes.Length == 0 ? 0 : _pageSizes.Max(s => s.width * s.height * 4);
+        var shared = (byte*)NativeMemory.Alloc((nuint)Math.Max(largest, 1));
+        try
         {
-            var page = new Texture2D(_pageSizes[p].width, _pageSizes[p].height, $"{_book.name} {p}") { pixels = new byte[_pageSizes[p].width * _pageSizes[p].height * 4] };
-            var target = page.pixels!;
-            var onPage = Enumerable.Range(0, _places.Length).Where(i => _places[i].page == p).ToArray();
-            // Cells do not overlap, padding included, so the pieces of a page can be drawn into it side by side.
-            Parallel.ForEach(onPage, new ParallelOptions { MaxDegreeOfParallelism = Volatile.Read(ref _threads) }, i =>
+            for (var p = 0; p < pages.Length; p++)
             {
-                var piece = _book.pieces[i];
-                Blit(ArtRaster.Draw(piece), piece.width, piece.height, target, page.width, _places[i].rect, _book.padding);
-            });
-            pages[p] = page;
+                var page = new Texture2D(_pageSizes[p].width, _pageSizes[p].height, $"{_book.name} {p}");
+                var pixels = new Span<byte>(shared, page.pixelByteCount);
+                pixels.Clear();
+                var target = (nint)shared;
+                var onPage = Enumerable.Range(0, _places.Length).Where(i => _places[i].page == p).ToArray();
+                // Cells do not overlap, padding included, so the pieces of a page can be drawn into it side by side.
+                Parallel.ForEach(onPage, new ParallelOptions { MaxDegreeOfParallelism = Volatile.Read(ref _threads) }, i =>
+                {
+                    DrawIntoCell(_book.pieces[i], target, page, _places[i].rect, _book.padding);
+                    if (Interlocked.Increment(ref drawn) % PiecesBetweenCollections == 0) CollectInBackground();
+                });
+                if (sink == null || !sink(page, p, pixels)) page.pixels = pixels.ToArray();
+                pages[p] = page;
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(shared);
         }
         return TextureAtlas.FromPages(pages, Sprites(), _book.padding, _book.maxPageSize);
     }
 
+    /// <summary>
+    /// Drawing icons leaves megabytes of garbage every few of them (the drawings' paths and paints, whose native memory
+    /// their finalisers free); a background collection every so many keeps it from piling up over a whole book
+    /// without stopping the frames for long.
+    /// </summary>
+    private const int PiecesBetweenCollections = 12;
+
+    private static void CollectInBackground() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
+    private static unsafe void DrawIntoCell(ArtPiece piece, nint page, Texture2D layout, RectInt cell, int padding)
+    {
+        var count = piece.width * piece.height * 4;
+        var drawing = (byte*)NativeMemory.Alloc((nuint)count);
+        try
+        {
+            var source = new Span<byte>(drawing, count);
+            ArtRaster.DrawInto(piece, source);
+            Blit(source, piece.width, piece.height, new Span<byte>((void*)page, layout.pixelByteCount), layout.width, cell, padding);
+        }
+        finally
+        {
+            NativeMemory.Free(drawing);
+        }
+    }
+
     /// <summary>Copies an image into its cell and repeats its edge rows and columns into the padding round it.</summary>
-    private static void Blit(byte[] source, int width, int height, byte[] target, int pageWidth, RectInt cell, int padding)
+    private static void Blit(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int pageWidth, RectInt cell, int padding)
     {
         var rowBytes = width * 4;
         for (var row = -padding; row < height + padding; row++)
         {
             var sourceRow = Math.Clamp(row, 0, height - 1);
             var start = ((cell.y + row) * pageWidth + cell.x) * 4;
-            source.AsSpan(sourceRow * rowBytes, rowBytes).CopyTo(target.AsSpan(start));
+            source.Slice(sourceRow * rowBytes, rowBytes).CopyTo(target[start..]);
             for (var p = 1; p <= padding; p++)
             {
-                source.AsSpan(sourceRow * rowBytes, 4).CopyTo(target.AsSpan(start - p * 4));
-                source.AsSpan(sourceRow * rowBytes + rowBytes - 4, 4).CopyTo(target.AsSpan(start + rowBytes + (p - 1) * 4));
+                source.Slice(sourceRow * rowBytes, 4).CopyTo(target[(start - p * 4)..]);
+                source.Slice(sourceRow * rowBytes + rowBytes - 4, 4).CopyTo(target[(start + rowBytes + (p - 1) * 4)..]);
             }
         }
     }

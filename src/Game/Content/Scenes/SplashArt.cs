@@ -43,7 +43,8 @@ public static class SplashArt
         foreach (var type in Enum.GetValues<BuildType>())
         {
             var palette = s_palettes[(int)type - 1];
-            book.Add(new ArtPiece(LogoName(type), LogoSize, LogoSize, new Vector2(0.5f, 0.5f), c => DrawLogo(c, palette), type.ToString()));
+            // A build shows only its own logo: each on a page of its own, so the others never reach the GPU.
+            book.Add(new ArtPiece(LogoName(type), LogoSize, LogoSize, new Vector2(0.5f, 0.5f), c => DrawLogo(c, palette), type.ToString()) { pageGroup = LogoName(type) });
         }
         book.Add(new ArtPiece("pattern", PatternWidth, PatternHeight, new Vector2(0.5f, 0.5f), DrawPattern));
         book.Add(new ArtPiece("bar", 64, 32, new Vector2(0.5f, 0.5f), DrawBar) { border = new Vector4(16f, 16f, 16f, 16f) });
@@ -61,23 +62,35 @@ public static class SplashArt
     private static readonly Lock s_earlyGate = new();
     private static (string? folder, Task<Sprites?> read)? s_early;
 
+    // How long the early bake waits for leave to draw before it leaves the drawing to the splash's build.
+    private static readonly TimeSpan s_drawWait = TimeSpan.FromSeconds(10);
+
     /// <summary>
-    /// Starts reading the splash art from <paramref name="cache"/> on a worker thread (the launcher calls this before
-    /// the window opens, so the read runs beside it); <see cref="Bake"/> then takes what it read. Only a cache that
-    /// holds the art is read this way: drawing it (a first start) is left to <see cref="Bake"/>, so no font is looked
-    /// up while the window opens.
+    /// Starts baking the splash art through <paramref name="cache"/> on a worker thread (the launcher calls this
+    /// before the window opens, so the work runs beside the window's start); <see cref="Bake"/> then takes the result.
+    /// Art the cache holds is read at once; art that must be drawn (a first start) waits until
+    /// <paramref name="mayDraw"/> says so, since drawing looks fonts up and that must not run while the window and
+    /// the GL driver start.
     /// </summary>
-    public static void BeginEarlyRead(ArtCache cache)
+    public static void BeginEarlyBake(ArtCache cache, Func<bool> mayDraw)
     {
         ArgumentNullException.ThrowIfNull(cache);
+        ArgumentNullException.ThrowIfNull(mayDraw);
         lock (s_earlyGate)
-            s_early ??= (cache.folder, Task.Run(() => ReadCached(cache)));
+            s_early ??= (cache.folder, Task.Run(() => EarlyBake(cache, mayDraw)));
     }
 
-    private static Sprites? ReadCached(ArtCache cache)
+    private static Sprites? EarlyBake(ArtCache cache, Func<bool> mayDraw)
     {
         var book = CreateBook();
-        return cache.TryLoad(book.name, book.ComputeKey()) is { } atlas ? SpritesOf(atlas) : null;
+        if (cache.TryLoad(book.name, book.ComputeKey()) is { } atlas) return SpritesOf(atlas);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!mayDraw())
+        {
+            if (waited.Elapsed > s_drawWait) return null;
+            Thread.Sleep(2);
+        }
+        return SpritesOf(book.Bake(cache));
     }
 
     private static Sprites? TakeEarlyRead(ArtCache cache)

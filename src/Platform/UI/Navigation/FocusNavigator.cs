@@ -27,6 +27,9 @@ public static class FocusNavigator
     public const float RepeatDelay = 0.4f;
     public const float RepeatInterval = 0.12f;
 
+    /// <summary>Seconds after the window changed size in which the pointer's moves are the window's, not the player's.</summary>
+    private const float ResizeGraceSeconds = 0.25f;
+
     /// <summary>Window pixels the mouse must move to take over from the keys.</summary>
     private const float MouseMoveThreshold = 2f;
     private const int RememberedLimit = 8;
@@ -49,6 +52,7 @@ public static class FocusNavigator
     private static Rect s_focusBounds;
     private static Vector2 s_lastMouse;
     private static Vector2Int s_lastWindow;
+    private static float s_resizedAt = float.NegativeInfinity;
     private static bool s_hasMouse;
     private static MoveDirection? s_padDirection;
     private static float s_repeatIn;
@@ -276,10 +280,12 @@ public static class FocusNavigator
     {
         var position = Input.mousePosition;
         var window = new Vector2Int(GameView.windowWidth, GameView.windowHeight);
-        var resized = window != s_lastWindow;
+        // The window system may report the pointer's new place a frame or two after the new size.
+        if (window != s_lastWindow && s_lastWindow != default) s_resizedAt = Time.unscaledTime;
         s_lastWindow = window;
-        var moved = s_hasMouse && !resized && Vector2.DistanceSquared(position, s_lastMouse) > MouseMoveThreshold * MouseMoveThreshold;
-        if (moved || !s_hasMouse) s_lastMouse = position;
+        var resizing = Time.unscaledTime - s_resizedAt < ResizeGraceSeconds;
+        var moved = s_hasMouse && !resizing && Vector2.DistanceSquared(position, s_lastMouse) > MouseMoveThreshold * MouseMoveThreshold;
+        if (moved || resizing || !s_hasMouse) s_lastMouse = position;
         s_hasMouse = true;
         return moved || Input.GetMouseButtonDown(0);
     }
@@ -381,6 +387,7 @@ public static class FocusNavigator
         s_hasMouse = false;
         s_lastMouse = Vector2.Zero;
         s_lastWindow = default;
+        s_resizedAt = float.NegativeInfinity;
         s_padDirection = null;
         s_repeatIn = 0f;
         focusChanged = null;

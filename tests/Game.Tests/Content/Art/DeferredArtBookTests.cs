@@ -101,6 +101,19 @@ public sealed class DeferredArtBookTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_cache_the_drawn_pages_keep_their_pixels_and_match_the_eager_bake()
+    {
+        var eager = Icons().Bake(ArtCache.disabled);
+        var deferred = DeferredArtBook.Bake(Icons(), ArtCache.disabled);
+
+        deferred.DrawNow();
+
+        for (var i = 0; i < 20; i++)
+            Assert.Equal(SpritePixels(eager.GetSprite($"icon-{i}")), SpritePixels(deferred.atlas.GetSprite($"icon-{i}")));
+        Assert.Equal(40, _draws);
+    }
+
+    [Fact]
     public void A_book_that_is_never_shown_is_never_drawn_nor_stored()
     {
         var cache = new ArtCache(_folder.path);

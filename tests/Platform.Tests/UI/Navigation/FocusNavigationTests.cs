@@ -261,12 +261,18 @@ public sealed class FocusNavigationTests : IDisposable
         Grid();
         _scene.FocusOn(Find("r1c1"));
 
-        // The window grows around the pointer: it now sits elsewhere in the window's pixels, untouched.
+        // The window grows around the pointer: it now sits elsewhere in the window's pixels, untouched (the window
+        // system may say so in the frame of the new size or a frame or two later).
         GameView.SetWindowSize(1920, 1080);
         _host.input.MoveTo(new Vector2(-500, 300));
         EventsScene.Settle(_host);
+        _host.StepFrame();
+        _host.input.MoveTo(new Vector2(-450, 250));
+        EventsScene.Settle(_host);
         Assert.Equal("r1c1", _scene.focusedName);
 
+        // Once the window has settled, a move is the player's again.
+        _host.StepFrames(30, 1f / 60f);
         _host.input.MoveTo(new Vector2(-400, 200));
         EventsScene.Settle(_host);
         Assert.Null(_scene.focusedName);
