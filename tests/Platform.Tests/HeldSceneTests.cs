@@ -76,6 +76,22 @@ public sealed class HeldSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_build_that_is_let_in_before_it_is_done_catches_up_several_steps_a_frame()
+    {
+        SceneManager.LoadScene(0);
+        var op = SceneManager.LoadSceneAsync("Game");
+        _host.StepFrame();
+        Assert.Empty(_stepsRun);
+
+        _host.StepFrame();
+        Assert.Equal(["step 1", "step 2", "step 3"], _stepsRun);
+        Assert.Equal("Splash", SceneManager.activeScene.name);
+        _host.StepFrame();
+        Assert.True(op.isDone);
+        Assert.Equal("Game", SceneManager.activeScene.name);
+    }
+
+    [Fact]
     public void A_plain_load_runs_every_step_at_once_and_wakes_the_same_way()
     {
         SceneManager.LoadScene(1);

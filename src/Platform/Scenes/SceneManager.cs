@@ -74,7 +74,7 @@ public static class SceneManager
         {
             var op = loads[i];
             if (!op.prepared) Prepare(op);
-            else if (!op.built) BuildStep(op);
+            else if (!op.built) BuildSteps(op);
             else if (op.allowSceneActivation)
             {
                 loads.RemoveAt(i--);
@@ -98,6 +98,18 @@ public static class SceneManager
         op.progress = PreparedShare(op);
         op.built = op.definition.buildSteps == null;
         if (op.built) op.progress = 0.9f;
+    }
+
+    /// <summary>
+    /// Steps of a held build a frame may take once the scene is let in: it is then waited for, so it catches up a
+    /// few steps a frame (a count, not a time, so a run on the manual clock stays the same from run to run).
+    /// </summary>
+    private const int CatchUpSteps = 4;
+
+    private static void BuildSteps(AsyncOperation op)
+    {
+        var steps = op.allowSceneActivation ? CatchUpSteps : 1;
+        for (var i = 0; i < steps && !op.built; i++) BuildStep(op);
     }
 
     /// <summary>One step of a held scene's build; the last one leaves the load waiting for activation at 0.9.</summary>
