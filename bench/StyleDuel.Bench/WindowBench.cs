@@ -27,10 +27,10 @@ public static class WindowBench
         }
         if (runs == 1)
         {
-            var (game, bare, quads, memory) = Measure(screen, frames, dataFolder);
-            if (BenchScreens.unreachable is { } why)
+            var (game, bare, quads, memory, measured) = Measure(screen, frames, dataFolder);
+            if (BenchScreens.unreachable != null || !measured)
             {
-                Console.Error.WriteLine($"{screen.name}: not measured: {why}.");
+                Console.Error.WriteLine($"{screen.name}: not measured: {BenchScreens.unreachable ?? "the game stopped before its frames were measured (the window was closed?)"}.");
                 return 1;
             }
             Console.WriteLine(game.Describe($"game {screen.name}"));
@@ -88,7 +88,7 @@ public static class WindowBench
             $"min {sorted[0].ToString(format, CultureInfo.InvariantCulture)}, median {sorted[sorted.Count / 2].ToString(format, CultureInfo.InvariantCulture)}, max {sorted[^1].ToString(format, CultureInfo.InvariantCulture)}");
     }
 
-    private static (FrameBenchResult game, FrameBenchResult bare, int quads, string memory) Measure(BenchScreen screen, int frames, string dataFolder)
+    private static (FrameBenchResult game, FrameBenchResult bare, int quads, string memory, bool measured) Measure(BenchScreen screen, int frames, string dataFolder)
     {
         using var host = new DesktopHost(dataFolder, new DesktopOptions(benchFrames: frames)) { printsBenchReport = false };
         host.bench!.isReady = screen.isReady;
@@ -98,7 +98,7 @@ public static class WindowBench
         var memory = $"memory: {ProcessMemory.Now(host.renderer).Describe()}";
         var snapshot = QuadSnapshot.Take(FrameRenderer.lastFrame, host.renderer);
         var bare = BareRaylibLoop.Run(snapshot, WarmupFrames, frames);
-        return (game, bare, snapshot.quadCount, memory);
+        return (game, bare, snapshot.quadCount, memory, host.bench.isDone);
     }
 
     private static string RunChild(string screen, int frames, string dataFolder)

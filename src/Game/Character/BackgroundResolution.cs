@@ -28,6 +28,7 @@ public sealed class BackgroundResolution : MonoCached
 
     private readonly List<Drawn> _kept = [];
     private readonly Dictionary<Background, Drawn> _baked = [];
+    private readonly Dictionary<Background, SpriteRenderer?> _wingsRenderers = [];
     private (Background background, BackgroundPixels pixels, Task<(byte[]? stage, byte[]? wings, double milliseconds)> task)? _drawing;
     private (Background? background, BackgroundPixels pixels) _failed;
     private BackgroundPixels _wanted;
@@ -81,6 +82,7 @@ public sealed class BackgroundResolution : MonoCached
         foreach (var drawn in _kept) drawn.Release();
         _kept.Clear();
         _baked.Clear();
+        _wingsRenderers.Clear();
     }
 
     private void Follow(Background background, BackgroundPixels wanted, Drawn baked)
@@ -90,7 +92,7 @@ public sealed class BackgroundResolution : MonoCached
             Show(background, baked);
             return;
         }
-        var kept = _kept.FindIndex(d => d.background == background && d.pixels == wanted);
+        var kept = KeptIndex(background, wanted);
         if (kept >= 0)
         {
             var drawn = _kept[kept];
@@ -100,9 +102,12 @@ public sealed class BackgroundResolution : MonoCached
             return;
         }
         if (_drawing != null || _failed == (background, wanted)) return;
-        var art = background.art!;
-        _drawing = (background, wanted, Task.Run(() => Draw(art, wanted)));
+        _drawing = (background, wanted, StartDrawing(background.art!, wanted));
     }
+
+    // Apart from Follow, which runs every frame: a lambda over its parameters would allocate its closure on every call.
+    private static Task<(byte[]? stage, byte[]? wings, double milliseconds)> StartDrawing(BackgroundArt art, BackgroundPixels wanted) =>
+        Task.Run(() => Draw(art, wanted));
 
     private static (byte[]? stage, byte[]? wings, double milliseconds) Draw(BackgroundArt art, BackgroundPixels pixels)
     {
@@ -162,6 +167,14 @@ public sealed class BackgroundResolution : MonoCached
         return Sprite.Create(texture, new Rect(0, 0, size.x, size.y), new System.Numerics.Vector2(0.5f, 0.5f), size.y / worldHeight, name);
     }
 
+    // A plain loop: this runs every frame, and a lambda would allocate on each call.
+    private int KeptIndex(Background background, BackgroundPixels wanted)
+    {
+        for (var i = 0; i < _kept.Count; i++)
+            if (_kept[i].background == background && _kept[i].pixels == wanted) return i;
+        return -1;
+    }
+
     private Drawn Baked(Background background)
     {
         if (_baked.TryGetValue(background, out var baked)) return baked;
@@ -181,8 +194,14 @@ public sealed class BackgroundResolution : MonoCached
 
     private static Sprite? Shown(Background background) => background.GetComponent<SpriteRenderer>()?.sprite;
 
-    private static SpriteRenderer? WingsRenderer(Background background) =>
-        background.transform.Find(StageArt.WingsName)?.GetComponent<SpriteRenderer>();
+    // Looked up once per background: the stage is shown every frame, and a lookup by name allocates.
+    private SpriteRenderer? WingsRenderer(Background background)
+    {
+        if (_wingsRenderers.TryGetValue(background, out var wings) && (wings == null || IsAlive(wings))) return wings;
+        wings = background.transform.Find(StageArt.WingsName)?.GetComponent<SpriteRenderer>();
+        _wingsRenderers[background] = wings;
+        return wings;
+    }
 
     /// <summary>A background's pictures at one size (or, with no <see cref="baked"/>, the baked ones themselves).</summary>
     private sealed record Drawn(Background background, BackgroundPixels pixels, Sprite? stage, Sprite? wings, Drawn? baked)

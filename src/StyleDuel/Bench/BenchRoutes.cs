@@ -70,11 +70,14 @@ internal static class BenchRoutes
         var stagesFrom = ConfigFactory.pkBattleStartDelay;
         var stagesTo = battle.resultTime - LoopMargin;
         // Arrived at the first loop, once every stage has played and made what it keeps (effects, pooled comments).
+        // Each loop starts the scores from 0 again, as the show does, so they count through the same numbers.
+        var bar = EngineObject.FindObjectOfType<PKBattleBar>();
         while (show.IsActive())
         {
             if (show.Elapsed(false) >= stagesTo)
             {
                 show.Goto(stagesFrom, andPlay: true);
+                bar?.Construct();
                 tour.Arrive();
             }
             yield return null;
