@@ -33,6 +33,10 @@ internal sealed unsafe class QuadVertexBuffer : IDisposable
     private int _capacityQuads;
     private int _uploadedFirst = -1;
     private int _uploadedCount;
+    private bool _bound;
+    private uint _boundShader;
+    private int _boundWidth;
+    private int _boundHeight;
 
     private QuadVertexBuffer(uint positionLocation, uint uvLocation, uint colorLocation)
     {
@@ -98,6 +102,35 @@ internal sealed unsafe class QuadVertexBuffer : IDisposable
     public void Draw(int firstQuad, int quadCount, uint textureId, uint shaderId, int* shaderLocs, int surfaceWidth, int surfaceHeight)
     {
         if (quadCount <= 0 || firstQuad < 0 || firstQuad + quadCount > _stagedQuads) return;
+        if (!_bound || shaderId != _boundShader || surfaceWidth != _boundWidth || surfaceHeight != _boundHeight)
+            Bind(shaderId, shaderLocs, surfaceWidth, surfaceHeight);
+        Rlgl.EnableTexture(textureId);
+        while (quadCount > 0)
+        {
+            if (firstQuad < _uploadedFirst || firstQuad >= _uploadedFirst + _uploadedCount) Upload(firstQuad);
+            var inSlice = Math.Min(quadCount, _uploadedFirst + _uploadedCount - firstQuad);
+            Rlgl.DrawVertexArrayElements((firstQuad - _uploadedFirst) * 6, inSlice * 6, null);
+            firstQuad += inSlice;
+            quadCount -= inSlice;
+        }
+    }
+
+    /// <summary>
+    /// Leaves GL as rlgl expects it (no vertex array, texture or program of ours bound). Call it before anything else
+    /// draws (rlgl's own batch, a clear, a clip or shader change, another framebuffer) and at the end of the list.
+    /// </summary>
+    public void Unbind()
+    {
+        if (!_bound) return;
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _bound = false;
+    }
+
+    /// <summary>The program, its uniforms and the vertex array, for a run of draws onto one surface with one program.</summary>
+    private void Bind(uint shaderId, int* shaderLocs, int surfaceWidth, int surfaceHeight)
+    {
         Rlgl.EnableShader(shaderId);
         // z = 0 sits in the middle of this projection's depth range, clear of the clip planes.
         var mvp = Raymath.MatrixOrtho(0, surfaceWidth, surfaceHeight, 0, -1, 1);
@@ -107,19 +140,8 @@ internal sealed unsafe class QuadVertexBuffer : IDisposable
         var sampler = 0;
         Rlgl.SetUniform(shaderLocs[(int)ShaderLocationIndex.MapAlbedo], &sampler, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(textureId);
         Rlgl.EnableVertexArray(_vao);
-        while (quadCount > 0)
-        {
-            if (firstQuad < _uploadedFirst || firstQuad >= _uploadedFirst + _uploadedCount) Upload(firstQuad);
-            var inSlice = Math.Min(quadCount, _uploadedFirst + _uploadedCount - firstQuad);
-            Rlgl.DrawVertexArrayElements((firstQuad - _uploadedFirst) * 6, inSlice * 6, null);
-            firstQuad += inSlice;
-            quadCount -= inSlice;
-        }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
+        (_bound, _boundShader, _boundWidth, _boundHeight) = (true, shaderId, surfaceWidth, surfaceHeight);
     }
 
     /// <summary>Puts the staged quads from <paramref name="firstQuad"/> (as many as fit) into the vertex buffer.</summary>
@@ -135,6 +157,7 @@ internal sealed unsafe class QuadVertexBuffer : IDisposable
     /// <summary>(Re)makes the vertex array for <paramref name="quads"/> quads: a dynamic vertex buffer and the fixed quad indices.</summary>
     private bool Allocate(int quads)
     {
+        Unbind();
         Release();
         _vao = Rlgl.LoadVertexArray();
         if (_vao == 0) return false;

@@ -192,6 +192,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
+            // Anything but a run of quads from the vertex buffer (a clip, the grey shader, a clear, a target) meets GL
+            // as rlgl left it.
+            if (command.kind != DrawCommandKind.Quads || command.clip != clip || (command.material.grayscale && _grey != null) != grey)
+                _quadBuffer?.Unbind();
             if (command.kind is DrawCommandKind.BeginTarget or DrawCommandKind.EndTarget)
             {
                 if (clip != null) SetClip(clip = null, 0);
@@ -228,6 +232,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             drawCalls++;
         }
 
+        _quadBuffer?.Unbind();
         Rlgl.DrawRenderBatchActive();
         if (targetHeight != 0) EndTarget(width, height); // a list that ended inside a target
         if (grey) SetGrey(false);
