@@ -18,8 +18,10 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix;
     private long _worldVersion;
+    private long _worldStamp;
     private Matrix4x4 _inverseMatrix;
     private long _inverseVersion;
+    private long _inverseStamp;
     private long _changeStamp = 1;
 
     /// <summary>Increases whenever any transform changes; derived values cache against it.</summary>
@@ -108,16 +110,39 @@ public class Transform : Component
 
     // ---- world placement -------------------------------------------------------------------------
 
+    /// <summary>
+    /// Local to world. Kept while no transform changed; after a change elsewhere it is kept too, once a walk up the
+    /// parents finds none of them (nor this one) changed since it was computed (their stamps are no newer).
+    /// </summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
             if (_worldVersion == s_version) return _worldMatrix;
+            var stamp = placementStamp;
+            if (_worldVersion != 0 && stamp == _worldStamp)
+            {
+                _worldVersion = s_version;
+                return _worldMatrix;
+            }
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                         Matrix4x4.CreateTranslation(localPosition);
             _worldMatrix = _parent == null ? local : local * _parent.localToWorldMatrix;
             _worldVersion = s_version;
+            _worldStamp = stamp;
             return _worldMatrix;
+        }
+    }
+
+    /// <summary>The latest <see cref="changeStamp"/> of this transform and its parents: when its world placement last changed.</summary>
+    internal long placementStamp
+    {
+        get
+        {
+            var stamp = _changeStamp;
+            for (var t = _parent; t != null; t = t._parent)
+                if (t._changeStamp > stamp) stamp = t._changeStamp;
+            return stamp;
         }
     }
 
@@ -128,8 +153,10 @@ public class Transform : Component
         {
             var world = localToWorldMatrix;
             if (_inverseVersion == s_version) return _inverseMatrix;
-            _inverseMatrix = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
             _inverseVersion = s_version;
+            if (_inverseStamp == _worldStamp && _inverseStamp != 0) return _inverseMatrix;
+            _inverseMatrix = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+            _inverseStamp = _worldStamp;
             return _inverseMatrix;
         }
     }

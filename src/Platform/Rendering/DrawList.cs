@@ -123,10 +123,10 @@ public sealed class DrawList
         var clip = currentClip;
         if (_commands.Count > 0)
         {
-            var last = _commands[^1];
+            ref var last = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_commands)[^1];
             if (last.kind == DrawCommandKind.Quads && last.texture == texture && last.material == material && last.clip == clip)
             {
-                _commands[^1] = last with { quadCount = last.quadCount + quads };
+                last = last with { quadCount = last.quadCount + quads };
                 return;
             }
         }

@@ -67,7 +67,7 @@ internal static class UIRaycaster
     {
         var obj = t.sceneObject;
         if (!obj.activeSelf) return null;
-        var components = obj.components;
+        var components = obj.componentList;
         if (!IsMaskedOut(components, p))
         {
             for (var i = t.childCount - 1; i >= 0; i--)
@@ -86,7 +86,7 @@ internal static class UIRaycaster
     }
 
     /// <summary>True when a mask on this object hides the point from its children.</summary>
-    private static bool IsMaskedOut(IReadOnlyList<Component> components, Vector3 p)
+    private static bool IsMaskedOut(List<Component> components, Vector3 p)
     {
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Mask { enabled: true, isDestroyed: false } mask && !mask.Contains(p)) return true;
