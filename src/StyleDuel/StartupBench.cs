@@ -11,8 +11,8 @@ namespace StyleDuel;
 /// first frame, the longest frame and how many frames took over 50 ms until the home screen is interactive, each
 /// with the part of the start it fell in (the <see cref="LoadPhase"/> in force, or the loading cover), when the
 /// main scene took over, when the home screen could first be used, and the peak resident memory; then a second line
-/// with the memory as it stands on the home screen (<see cref="ProcessMemory"/>). It prints them and quits a second
-/// after the home screen is interactive (or after 30 s, saying so).
+/// with the memory as it stands on the home screen (<see cref="ProcessMemory"/>), a second after it is interactive
+/// (or after 30 s, saying so); and a third once the start's background drawing is done, then quits.
 /// </summary>
 internal sealed class StartupBench
 {
@@ -31,6 +31,8 @@ internal sealed class StartupBench
     private bool _reported;
     private readonly System.Text.StringBuilder _slowList = new();
     private readonly RaylibRenderBackend? _renderer;
+    private bool _settledReported;
+    private double _settlingSinceMs = -1;
 
     private StartupBench(RaylibRenderBackend? renderer) => _renderer = renderer;
 
@@ -53,6 +55,7 @@ internal sealed class StartupBench
         if (_interactiveMs < 0 && GameProbe.isHomeInteractive) _interactiveMs = SinceLaunchMs;
         var done = _interactiveMs >= 0 && SinceLaunchMs > _interactiveMs + 1000.0;
         if (!_reported && (done || SinceLaunchMs > GiveUpSeconds * 1000.0)) Report();
+        if (_reported && !_settledReported) WatchSettling();
     }
 
     private void Count(double frameMs)
@@ -81,6 +84,22 @@ internal sealed class StartupBench
             $"startup: first frame {_firstFrameMs:0} ms after launch; main scene at {_mainSceneMs:0} ms; home interactive at {(_interactiveMs < 0 ? "never (gave up)" : $"{_interactiveMs:0} ms")}; " +
             $"longest frame {_longestMs:0.0} ms (in {_longestPhase}), {_slowFrames} of {_frames} frames over {FreezeMs:0} ms;{_slowList} peak resident {peakMb:0} MB"));
         Console.WriteLine($"memory at home: {memory.Describe()}");
+    }
+
+    /// <summary>
+    /// The second memory line, once the start's last drawing is done (a first start draws the menu icons behind the
+    /// home screen) and a second more has passed, or after 30 s more: the home screen's steady state. Then it quits.
+    /// </summary>
+    private void WatchSettling()
+    {
+        var drawing = GameContent.loaded is { costumes.iconsDrawn: false };
+        if (drawing) _settlingSinceMs = -1;
+        else if (_settlingSinceMs < 0) _settlingSinceMs = SinceLaunchMs;
+        var settled = _settlingSinceMs >= 0 && SinceLaunchMs > _settlingSinceMs + 1000.0;
+        if (!settled && SinceLaunchMs < (_interactiveMs < 0 ? GiveUpSeconds : _interactiveMs / 1000.0 + GiveUpSeconds) * 1000.0) return;
+        _settledReported = true;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"memory settled at {SinceLaunchMs:0} ms{(settled ? "" : " (gave up waiting for the icons)")}: {ProcessMemory.Now(_renderer).Describe()}"));
         Application.Quit();
     }
 }

@@ -172,6 +172,7 @@ public sealed class DeferredArtBook
     private unsafe TextureAtlas DrawPages(AtlasPageSink? sink)
     {
         var pages = new Texture2D[_pageSizes.Length];
+        var drawn = 0;
         var largest = _pageSizes.Length == 0 ? 0 : _pageSizes.Max(s => s.width * s.height * 4);
         var shared = (byte*)NativeMemory.Alloc((nuint)Math.Max(largest, 1));
         try
@@ -184,8 +185,11 @@ public sealed class DeferredArtBook
                 var target = (nint)shared;
                 var onPage = Enumerable.Range(0, _places.Length).Where(i => _places[i].page == p).ToArray();
                 // Cells do not overlap, padding included, so the pieces of a page can be drawn into it side by side.
-                Parallel.ForEach(onPage, new ParallelOptions { MaxDegreeOfParallelism = Volatile.Read(ref _threads) },
-                    i => DrawIntoCell(_book.pieces[i], target, page, _places[i].rect, _book.padding));
+                Parallel.ForEach(onPage, new ParallelOptions { MaxDegreeOfParallelism = Volatile.Read(ref _threads) }, i =>
+                {
+                    DrawIntoCell(_book.pieces[i], target, page, _places[i].rect, _book.padding);
+                    if (Interlocked.Increment(ref drawn) % PiecesBetweenCollections == 0) CollectInBackground();
+                });
                 if (sink == null || !sink(page, p, pixels)) page.pixels = pixels.ToArray();
                 pages[p] = page;
             }
@@ -196,6 +200,15 @@ public sealed class DeferredArtBook
         }
         return TextureAtlas.FromPages(pages, Sprites(), _book.padding, _book.maxPageSize);
     }
+
+    /// <summary>
+    /// Drawing icons leaves megabytes of garbage every few of them (the drawings' paths and paints, whose native memory
+    /// their finalisers free); a background collection every so many keeps it from piling up over a whole book
+    /// without stopping the frames for long.
+    /// </summary>
+    private const int PiecesBetweenCollections = 12;
+
+    private static void CollectInBackground() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private static unsafe void DrawIntoCell(ArtPiece piece, nint page, Texture2D layout, RectInt cell, int padding)
     {
