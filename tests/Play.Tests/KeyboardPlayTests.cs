@@ -60,6 +60,84 @@ public sealed class KeyboardPlayTests
         Assert.Empty(game.host.errors);
     }
 
+    [Fact]
+    public void A_PK_match_is_played_from_home_to_the_result_and_back_by_key_presses_alone()
+    {
+        // No advertisements: when they come depends on the clock, and they are closed by keys like any popup.
+        using var game = GameSession.Boot(folder => File.WriteAllText(Path.Combine(folder, Ombrel.OmbrelConfig.FileName), """{ "freeAds": true }"""));
+        RandomSource.InitState(3);
+        var d = new DressUpDriver(game);
+        d.WaitHome();
+
+        // Home → the battle's start popup, its Start once the roulette lands, and the theme's "Let's dress!".
+        FocusBy(game, KeyCode.Tab, c => c.name == "PK Battle", presses: 30);
+        game.PressKey(KeyCode.Return);
+        ReturnOn(game, "Button Start");
+        ReturnOn(game, "Button Dress");
+        d.WaitScreen();
+
+        // Into the costume grid, where Left and Right open the slots: focus stays in the grid, on the slot's costumes.
+        if (Cell() == null) FocusBy(game, KeyCode.DownArrow, c => c.GetComponentInParent<CostumeChoiceItem>() != null, presses: 8);
+        for (var i = 0; i < 30 && Cell()?.config?.type != CostumeType.Dress; i++)
+        {
+            if (UIPopupBehaviour.popupCount > 0) game.PressKey(KeyCode.Return);
+            game.PressKey(i < 15 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+            game.Step(0.4f);
+        }
+        Assert.Equal(CostumeType.Dress, Cell()?.config?.type);
+        if (UIPopupBehaviour.popupCount > 0) game.PressKey(KeyCode.Return);
+        game.Step(0.4f);
+
+        // Enter tries the focused dress on; one not owned offers its unlock, which Esc gives up, and Tab goes on.
+        for (var i = 0; i < 12 && !d.skin.GetCostumeConfig(CostumeType.Dress).IsValid(); i++)
+        {
+            game.PressKey(KeyCode.Return);
+            game.Step(0.5f);
+            if (!d.unlock.isShown) continue;
+            game.PressKey(KeyCode.Escape);
+            game.Step(0.3f);
+            game.PressKey(KeyCode.Tab);
+        }
+        Assert.True(d.skin.GetCostumeConfig(CostumeType.Dress).IsValid(), "no dress was put on");
+
+        // A popup suggesting a piece to go with it is answered with Enter on its focused button.
+        for (var i = 0; i < 3 && UIPopupBehaviour.popupCount > 0; i++)
+        {
+            game.Step(0.6f);
+            game.PressKey(KeyCode.Return);
+            game.Step(0.6f);
+        }
+
+        // Up leaves the grid and climbs to the header; the battle button is beside it; the confirm panel takes the focus.
+        FocusBy(game, KeyCode.UpArrow, c => c.name == "Back", presses: 12);
+        FocusBy(game, KeyCode.RightArrow, c => c.name == "Button Battle", presses: 4);
+        game.PressKey(KeyCode.Return);
+        ReturnOn(game, "Button Confirm");
+        game.StepUntil("the battle", () => game.IsShown("Game Canvas/Screens/PK Battle/UI"), 10f);
+        game.PressKey(KeyCode.Space);
+
+        // The result: take the gems, then the leaderboard's Continue, and home again.
+        game.StepUntil("the result screen", () => game.IsShown("Game Canvas/Screens/PK Complete/UI"), 60f);
+        game.Step(2.5f);
+        FocusBy(game, KeyCode.Tab, c => c.name == "Button Cancel", presses: 10);
+        game.PressKey(KeyCode.Return);
+        ReturnOn(game, "Button Continue", 20f);
+        game.StepUntil("the match over", () => !PKManager.isPK, 10f);
+        Assert.Equal(1, DataPlayer.matchCount);
+        Assert.Empty(game.host.errors);
+    }
+
+    private static CostumeChoiceItem? Cell() => FocusNavigator.isFocusShown ? FocusNavigator.focused?.GetComponentInParent<CostumeChoiceItem>() : null;
+
+    /// <summary>Waits for focus to come to <paramref name="name"/> (a popup or panel opening takes it) and presses Enter once it can be used.</summary>
+    private static void ReturnOn(GameSession game, string name, float seconds = 10f)
+    {
+        game.StepUntil($"focus on '{name}'", () => FocusNavigator.isFocusShown && FocusNavigator.focused!.name == name, seconds,
+            () => $"focus is on '{FocusNavigator.focused?.sceneObject.path}'");
+        game.Step(0.8f);
+        game.PressKey(KeyCode.Return);
+    }
+
     /// <summary>Presses <paramref name="key"/> until focus is on a control that <paramref name="wanted"/> accepts.</summary>
     private static void FocusBy(GameSession game, KeyCode key, Func<Selectable, bool> wanted, int presses = 16)
     {
