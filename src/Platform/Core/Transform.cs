@@ -266,13 +266,15 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Walks the path's parts in place: callers look things up every frame, and splitting would allocate.
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             Transform? next = null;
             for (var i = 0; i < current.childCount; i++)
             {
                 var child = current.GetChild(i);
-                if (child.name == part)
+                if (part.SequenceEqual(child.name))
                 {
                     next = child;
                     break;
