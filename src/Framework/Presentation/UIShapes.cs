@@ -17,37 +17,75 @@ public static class UIShapes
     private const int ShadowCornerPixels = 36;
     private const int ShadowBorderPixels = ShadowSpreadPixels + ShadowCornerPixels + 4;
 
+    /// <summary>Pixel side of the card's picture (<see cref="CardPixels"/>).</summary>
+    public const int CardPictureSize = CardSize;
+
+    /// <summary>Pixel side of the shadow's picture (<see cref="ShadowPixels"/>).</summary>
+    public const int ShadowPictureSize = ShadowSize;
+
     private static readonly Dictionary<float, Sprite> s_cards = [];
     private static readonly Dictionary<float, Sprite> s_shadows = [];
     private static Texture2D? s_card;
     private static Texture2D? s_shadow;
+    private static Sprite? s_cardArt;
+    private static Sprite? s_shadowArt;
+
+    static UIShapes()
+    {
+        StaticState.RegisterReset(() => UseArt(null, null));
+    }
 
     /// <summary>A sliced rounded rectangle whose corners have <paramref name="radius"/> canvas units.</summary>
     public static Sprite Card(float radius) =>
-        Sliced(s_cards, s_card ??= Bake("ui-card", CardSize, CardMask), radius, CardRadiusPixels, CardBorderPixels);
+        s_cardArt is { texture: { } page } art ? Sliced(s_cards, page, art.rect, radius, CardRadiusPixels, CardBorderPixels)
+            : Sliced(s_cards, s_card ??= Bake("ui-card", CardSize, CardMask), null, radius, CardRadiusPixels, CardBorderPixels);
 
     /// <summary>
     /// A sliced soft shadow: stretched over a card's rect grown by <paramref name="spread"/> canvas units on every
     /// side, it is solid under the card and fades out over the spread.
     /// </summary>
     public static Sprite Shadow(float spread) =>
-        Sliced(s_shadows, s_shadow ??= Bake("ui-shadow", ShadowSize, ShadowMask), spread, ShadowSpreadPixels, ShadowBorderPixels);
+        s_shadowArt is { texture: { } page } art ? Sliced(s_shadows, page, art.rect, spread, ShadowSpreadPixels, ShadowBorderPixels)
+            : Sliced(s_shadows, s_shadow ??= Bake("ui-shadow", ShadowSize, ShadowMask), null, spread, ShadowSpreadPixels, ShadowBorderPixels);
+
+    /// <summary>
+    /// Takes the card and the shadow from <paramref name="card"/> and <paramref name="shadow"/> (their pictures as
+    /// <see cref="CardPixels"/> and <see cref="ShadowPixels"/> draw them, placed in a bigger atlas) from now on, so
+    /// cards and shadows draw in one batch with the atlas's other pieces; null goes back to the shapes' own textures.
+    /// </summary>
+    public static void UseArt(Sprite? card, Sprite? shadow)
+    {
+        if (ReferenceEquals(card, s_cardArt) && ReferenceEquals(shadow, s_shadowArt)) return;
+        s_cardArt = card;
+        s_shadowArt = shadow;
+        s_cards.Clear();
+        s_shadows.Clear();
+    }
+
+    /// <summary>The card's picture: <see cref="CardPictureSize"/> square, white, straight alpha, rows top down.</summary>
+    public static byte[] CardPixels() => Pixels(CardSize, CardMask);
+
+    /// <summary>The shadow's picture: <see cref="ShadowPictureSize"/> square, white, straight alpha, rows top down.</summary>
+    public static byte[] ShadowPixels() => Pixels(ShadowSize, ShadowMask);
 
     /// <summary>The sliced sprite in which <paramref name="pixels"/> texture pixels make <paramref name="units"/> canvas units.</summary>
-    private static Sprite Sliced(Dictionary<float, Sprite> cache, Texture2D texture, float units, int pixels, int borderPixels)
+    private static Sprite Sliced(Dictionary<float, Sprite> cache, Texture2D texture, Rect? area, float units, int pixels, int borderPixels)
     {
         units = MathF.Max(1f, units);
         if (cache.TryGetValue(units, out var sprite)) return sprite;
         // A sliced border of b pixels spans b × 100 / pixels-per-unit canvas units: the density sets the corner size.
         var pixelsPerUnit = Image.ReferencePixelsPerUnit * pixels / units;
-        sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f), pixelsPerUnit,
+        sprite = Sprite.Create(texture, area ?? new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f), pixelsPerUnit,
             new Vector4(borderPixels), texture.name);
         cache[units] = sprite;
         return sprite;
     }
 
-    /// <summary>A square white texture whose alpha is <paramref name="coverage"/> of each pixel's centre (pixels, from the middle).</summary>
-    private static Texture2D Bake(string name, int size, Func<Vector2, float> coverage)
+    private static Texture2D Bake(string name, int size, Func<Vector2, float> coverage) =>
+        new(size, size, name) { pixels = Pixels(size, coverage) };
+
+    /// <summary>A square of white whose alpha is <paramref name="coverage"/> of each pixel's centre (pixels, from the middle).</summary>
+    private static byte[] Pixels(int size, Func<Vector2, float> coverage)
     {
         var pixels = new byte[size * size * 4];
         for (var row = 0; row < size; row++)
@@ -60,7 +98,7 @@ public static class UIShapes
                 pixels[i + 3] = (byte)MathF.Round(Math.Clamp(coverage(p), 0f, 1f) * 255f);
             }
         }
-        return new Texture2D(size, size, name) { pixels = pixels };
+        return pixels;
     }
 
     /// <summary>Signed distance (pixels, negative inside) to a box of <paramref name="half"/> half-size with rounded corners.</summary>

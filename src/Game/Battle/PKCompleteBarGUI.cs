@@ -20,6 +20,7 @@ public sealed class PKCompleteBarGUI : MonoCached
     private TweenHandle? _tween;
     private int _rewardBase;
     private Milestone? _shownMilestone;
+    private readonly Dictionary<Milestone, string> _rewardTexts = [];
 
     /// <summary>Authoring: the indicator, the reward label, the swing and the milestones from the middle out.</summary>
     public void SetParts(RectTransform indicator, Text txtRewardCount, float swingRange, float swingDuration, IEnumerable<Milestone> milestones)
@@ -42,6 +43,7 @@ public sealed class PKCompleteBarGUI : MonoCached
     {
         _rewardBase = rewardBase;
         _shownMilestone = null;
+        _rewardTexts.Clear();
         _tween?.Kill();
         if (_indicator == null) return;
         var half = _swingRange / 2f;
@@ -90,7 +92,10 @@ public sealed class PKCompleteBarGUI : MonoCached
         var current = Current();
         if (current == null || ReferenceEquals(current, _shownMilestone)) return;
         _shownMilestone = current;
-        if (_txtRewardCount != null) _txtRewardCount.text = RewardText(_rewardBase, current.multiple);
+        if (_txtRewardCount == null) return;
+        // The indicator swings over the same few milestones for as long as the screen shows: each text is made once.
+        if (!_rewardTexts.TryGetValue(current, out var text)) _rewardTexts[current] = text = RewardText(_rewardBase, current.multiple);
+        _txtRewardCount.text = text;
     }
 
     protected override void OnDestroy()

@@ -155,7 +155,8 @@ public sealed class QuestBoardTests : IDisposable
     [Fact]
     public void The_badge_lights_when_play_completes_a_quest_and_goes_dark_after_the_claim_when_it_looks_again()
     {
-        var world = Launch();
+        // Groups of three, so the draw takes every quest and the one-tap quest is always on the board.
+        var world = Launch(QuestWorld.Groups(3, 3, 3, 3));
         QuestManager.Init();
         var button = UINode.Of(UIPopupHelper.popupRoot!.parent!.sceneObject).Child("Quests").Image(Color.white).Button();
         var badge = QuestPopup.Badge(button.sceneObject);

@@ -71,6 +71,44 @@ public static class ArtRaster
         Bleed(pixels, piece.width, piece.height);
     }
 
+    /// <summary>
+    /// Draws a picture that covers its whole area (a stage background) straight into the returned pixels, straight
+    /// alpha, top row first: one buffer instead of a canvas and a copy, for pictures as large as the window. Any pixel
+    /// the drawing leaves translucent is turned from Skia's premultiplied form into straight alpha.
+    /// </summary>
+    public static byte[] DrawCovering(int width, int height, Action<SKCanvas> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A picture needs a positive size, not {width} × {height}.");
+        var pixels = new byte[width * height * 4];
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), info.RowBytes)
+                ?? throw new InvalidOperationException($"Could not draw a {width} × {height} picture.");
+            surface.Canvas.Clear(SKColors.Transparent);
+            draw(surface.Canvas);
+            surface.Canvas.Flush();
+        }
+        finally
+        {
+            handle.Free();
+        }
+        Unpremultiply(pixels);
+        return pixels;
+    }
+
+    private static void Unpremultiply(byte[] pixels)
+    {
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var a = pixels[i + 3];
+            if (a is 255 or 0) continue;
+            for (var c = 0; c < 3; c++) pixels[i + c] = (byte)Math.Min(255, (pixels[i + c] * 255 + a / 2) / a);
+        }
+    }
+
     /// <summary>Margin kept around the visible pixels when trimming, so filtering at the edge still finds bled colour.</summary>
     private const int TrimMargin = 2;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Game;
 
 /// <summary>
@@ -27,7 +25,7 @@ public sealed class BackgroundArt
 
     /// <summary>The background, <paramref name="width"/> × <paramref name="height"/> pixels, straight RGBA, top row first.</summary>
     public byte[] DrawStage(int width, int height) =>
-        ArtRaster.Draw(new ArtPiece(name, width, height, new Vector2(0.5f, 0.5f), canvas => StageArt.Paint(canvas, _scene, width, height)));
+        ArtRaster.DrawCovering(width, height, canvas => StageArt.Paint(canvas, _scene, width, height));
 
     /// <summary>
     /// The middle <paramref name="width"/> pixels of the wings drawn <paramref name="height"/> pixels tall (the whole
@@ -36,10 +34,10 @@ public sealed class BackgroundArt
     public byte[] DrawWings(int width, int height)
     {
         var whole = (int)(height * StageArt.WidestAspect);
-        return ArtRaster.Draw(new ArtPiece(name + "-wings", width, height, new Vector2(0.5f, 0.5f), canvas =>
+        return ArtRaster.DrawCovering(width, height, canvas =>
         {
             canvas.Translate(-(whole - width) / 2f, 0f);
             StageArt.PaintWings(canvas, _scene, whole, height);
-        }));
+        });
     }
 }

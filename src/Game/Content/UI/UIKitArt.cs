@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using SkiaSharp;
+using VAreruduru.Runtime;
 
 namespace Game;
 
@@ -13,6 +14,9 @@ namespace Game;
 public static class UIKitArt
 {
     public const string BookName = "ui-kit";
+
+    private const string CardName = "card";
+    private const string CardShadowName = "card-shadow";
 
     /// <summary>Pixel side of an icon; one pixel is one canvas unit.</summary>
     public const int IconSize = UIKitIconPainter.Size;
@@ -39,7 +43,7 @@ public static class UIKitArt
     private const int RingMargin = 22;
 
     // Bump when any drawing of this book changes, so cached atlases are redrawn.
-    private const int DrawingVersion = 5;
+    private const int DrawingVersion = 6;
 
     private static readonly Dictionary<(UIKitTone tone, float height), Sprite> s_faces = [];
     private static readonly Dictionary<float, Sprite> s_shadows = [];
@@ -81,6 +85,11 @@ public static class UIKitArt
         {
             border = new Vector4(RingBorder),
         });
+        // The framework's card and shadow, here so that a card, its shadow and the kit's icons on it draw in one batch.
+        book.Add(new ArtPiece(CardName, UIShapes.CardPictureSize, UIShapes.CardPictureSize, new Vector2(0.5f, 0.5f),
+            c => DrawPicture(c, UIShapes.CardPixels(), UIShapes.CardPictureSize)));
+        book.Add(new ArtPiece(CardShadowName, UIShapes.ShadowPictureSize, UIShapes.ShadowPictureSize, new Vector2(0.5f, 0.5f),
+            c => DrawPicture(c, UIShapes.ShadowPixels(), UIShapes.ShadowPictureSize)));
         return book;
     }
 
@@ -88,7 +97,31 @@ public static class UIKitArt
     public static void Bake(ArtCache cache)
     {
         ArgumentNullException.ThrowIfNull(cache);
-        s_atlas ??= CreateBook().Bake(cache);
+        if (s_atlas == null) Adopt(CreateBook().Bake(cache));
+    }
+
+    // The atlas is the kit's from now on, and the framework's cards and shadows come from it.
+    private static TextureAtlas Adopt(TextureAtlas atlas)
+    {
+        s_atlas = atlas;
+        UIShapes.UseArt(atlas.GetSprite(CardName), atlas.GetSprite(CardShadowName));
+        return atlas;
+    }
+
+    private static void DrawPicture(SKCanvas c, byte[] rgba, int size)
+    {
+        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap();
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            bitmap.InstallPixels(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            c.DrawBitmap(bitmap, 0f, 0f);
+        }
+        finally
+        {
+            handle.Free();
+        }
     }
 
     /// <summary>The sprite of an icon.</summary>
@@ -148,7 +181,7 @@ public static class UIKitArt
         return ring;
     }
 
-    private static TextureAtlas atlas => s_atlas ??= CreateBook().Bake(Application.hasDataFolder ? ArtCache.ForApplication() : ArtCache.disabled);
+    private static TextureAtlas atlas => s_atlas ?? Adopt(CreateBook().Bake(Application.hasDataFolder ? ArtCache.ForApplication() : ArtCache.disabled));
 
     private static string IconName(UIKitIcon icon) => "icon-" + icon.ToString().ToLowerInvariant();
 

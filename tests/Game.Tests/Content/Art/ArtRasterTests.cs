@@ -26,6 +26,29 @@ public sealed class ArtRasterTests
     }
 
     [Fact]
+    public void A_covering_picture_drawn_in_place_has_the_same_straight_pixels_as_through_a_canvas()
+    {
+        static void Draw(SKCanvas c)
+        {
+            using var opaque = new SKPaint { Color = new SKColor(30, 160, 220), IsAntialias = true };
+            c.DrawRect(new SKRect(0, 0, 6, 4), opaque);
+            using var circle = new SKPaint { Color = new SKColor(250, 120, 40), IsAntialias = true };
+            c.DrawCircle(3f, 2f, 1.6f, circle);
+            using var glass = new SKPaint { Color = new SKColor(200, 100, 50, 128), BlendMode = SKBlendMode.Src };
+            c.DrawRect(new SKRect(0, 3, 6, 4), glass);
+        }
+
+        var through = ArtRaster.Draw(new ArtPiece("through", 6, 4, Vector2.Zero, Draw));
+        var inPlace = ArtRaster.DrawCovering(6, 4, Draw);
+
+        Assert.Equal(through.Length, inPlace.Length);
+        for (var i = 0; i < through.Length; i++) Assert.InRange(inPlace[i] - through[i], -1, 1);
+        // The translucent bottom row is straight alpha, not premultiplied.
+        Assert.InRange(inPlace[(3 * 6) * 4], 198, 202);
+        Assert.InRange(inPlace[(3 * 6) * 4 + 3], 127, 129);
+    }
+
+    [Fact]
     public void Transparent_pixels_beside_a_shape_take_its_colour_and_stay_invisible()
     {
         var piece = new ArtPiece("dot", 9, 9, Vector2.Zero, c =>
