@@ -51,7 +51,8 @@ public static class PKCompleteScreen
 
     private static PKScoreBreakdownView Breakdown(UINode ui)
     {
-        var panel = ui.Panel("How You Scored", 980f, 900f, paper.WithAlpha(0.96f)).Anchor(UIAnchor.Top).At(0f, -290f);
+        // Ends above the gem counter that sits on the reward card's upper edge, so its fold button and summary line stay in view.
+        var panel = ui.Panel("How You Scored", 980f, 740f, paper.WithAlpha(0.96f)).Anchor(UIAnchor.Top).At(0f, -290f);
         panel.Child("Heading").Anchor(UIAnchor.TopLeft).Size(520f, 80f).At(44f, -24f).Text("How you scored", heading.WithAlignment(TextAnchor.MiddleLeft));
         var you = panel.Child("Total").Anchor(UIAnchor.TopRight).Size(200f, 80f).At(-250f, -24f)
             .Text("0", new UITextStyle(64f, pink, bold: true, TextAnchor.MiddleRight, wrap: false));
@@ -61,7 +62,7 @@ public static class PKCompleteScreen
         var details = panel.Child("Details").Stretch();
         details.Child("Rows").Stretch().Inset(24f, 120f, 24f, 90f).Scroll(out var content);
         content.Column(8f).Padding(0, 4, 0, 4);
-        var summary = details.Child("Summary").Anchor(UIAnchor.BottomStretch).Height(70f).At(0f, 18f).Inset(230f, 0f, 30f, 0f)
+        var summary = details.Child("Summary").Anchor(UIAnchor.BottomStretch).Inset(230f, -87f, 30f, 17f)
             .Text(string.Empty, caption.WithColor(inkSoft));
         var fold = panel.Child("Fold").Anchor(UIAnchor.BottomLeft).Size(180f, 56f).At(30f, 24f).Sliced(UIShapes.Card(28f), blush).Button();
         var foldLabel = fold.Child("Label").Stretch().Text("Hide", caption.WithColor(pink));
