@@ -27,7 +27,9 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         _canvas.AddComponent<Canvas>();
         var screen = UIKitShowcase.Build(_canvas.rectTransform!, background, []);
         UIKitFocusRing.Install();
-        window.Step(2);
+        // The window system reports where the pointer rests (left there by an earlier test) a few frames after the
+        // window opens; that report reads as the mouse taking over, so it must come before focus is given.
+        window.Step(30);
         var photo = screen.sceneObject.GetComponentsInChildren<Button>().Single(b => b.name == "Photo");
         var band = Band((RectTransform)photo.transform);
         var before = window.ReadFrame().CountNear(band, s_ringEdge, 60);
