@@ -35,11 +35,15 @@ public sealed class ArtCache
     /// <summary>Where the folders live; null when disabled.</summary>
     public string? folder { get; }
 
+    // Books are baked side by side on workers with one cache, so the counts are kept with atomic increments.
+    private int _hits;
+    private int _misses;
+
     /// <summary>Books loaded from disk so far.</summary>
-    public int hits { get; private set; }
+    public int hits => Volatile.Read(ref _hits);
 
     /// <summary>Books that had to be drawn so far.</summary>
-    public int misses { get; private set; }
+    public int misses => Volatile.Read(ref _misses);
 
     /// <summary>Why the last miss was a miss ("absent", or what was wrong with the folder).</summary>
     public string? lastMissReason { get; private set; }
@@ -70,7 +74,7 @@ public sealed class ArtCache
             var pages = new Texture2D[intact.Length];
             for (var p = 0; p < pages.Length; p++)
                 pages[p] = new Texture2D(table.pages[p].width, table.pages[p].height, $"{book} {p}") { pixelSource = PageSource(path, table.pages[p], p, redrawPage) };
-            hits++;
+            Interlocked.Increment(ref _hits);
             return TextureAtlas.FromPages(pages, table.sprites.Select(s => (s.name, s.page, new RectInt(s.x, s.y, s.width, s.height),
                 new Vector2(s.pivotX, s.pivotY), s.pixelsPerUnit, new Vector4(s.border[0], s.border[1], s.border[2], s.border[3]))), table.padding, table.maxPageSize);
         }
@@ -113,7 +117,7 @@ public sealed class ArtCache
 
     private TextureAtlas? Miss(string reason)
     {
-        misses++;
+        Interlocked.Increment(ref _misses);
         lastMissReason = reason;
         return null;
     }
