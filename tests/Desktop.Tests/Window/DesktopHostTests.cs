@@ -79,7 +79,7 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
 
         load = SceneManager.LoadSceneAsync(91);
         window.StepUntil("the empty scene to load", () => load.isDone, 10);
-        window.Step(DesktopHost.FramesBeforeCollectingLeftScene);
+        window.Step(Platform.Desktop.DesktopHost.FramesBeforeCollectingLeftScene);
 
         Assert.False(IsAlive(picture!), "the old scene's texture is still reachable");
         Assert.Equal(shown - 1, backend.gpuTextureCount);
