@@ -74,6 +74,9 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         var load = SceneManager.LoadSceneAsync(90);
         window.StepUntil("the picture scene to load", () => load.isDone, 10);
         window.Step();
+        // Pictures earlier tests left for the collector would otherwise leave the count during the wait below.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         backend.SweepTextures();
         var shown = backend.gpuTextureCount;
 
