@@ -27,7 +27,7 @@ public sealed class DressUpTests
         Assert.True(d.choice.rootWardrobe!.activeSelf);
         Assert.False(d.choice.rootPK!.activeSelf);
         Assert.True(UiDriver.Find(game.Find(DressUpDriver.UI), "Sheet/Tabs/Viewport/Content/BodyColor").GetComponent<CostumeChoiceTab>()!.isFocused);
-        Assert.Equal(0f, game.Find(DressUpDriver.UI + "/Sheet/Tabs").GetComponent<ScrollRect>()!.horizontalNormalizedPosition, 3);
+        Assert.True(TabInView(game, CostumeType.BodyColor), "the open body colour tab shows in the strip");
         Assert.All(d.manager.itemsBlank, blank => Assert.True(blank.isSelected, $"{blank.config} placeholder"));
         Assert.All(d.manager.items, item => Assert.Equal(item.config!.type == CostumeType.BodyColor, item.sceneObject.activeSelf));
         Assert.False(UiDriver.Find(game.Find(DressUpDriver.UI), "Wardrobe/Switcher/Previous").activeSelf);
@@ -103,6 +103,52 @@ public sealed class DressUpTests
         Assert.True(save.GetComponent<Button>()!.interactable);
         Assert.NotSame(Material.grey, UiDriver.Find(save, "Face").GetComponent<Image>()!.material);
         Assert.Null(d.unlock.costumeConfig);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_open_slots_tab_stays_in_view_when_the_screen_opens_when_keys_change_slot_and_when_a_cut_tab_is_tapped(bool pk)
+    {
+        using var game = GameSession.Boot(DressUpDriver.QuickAds);
+        var d = new DressUpDriver(game);
+        // No advertisement interludes between the keys.
+        Ombrel.RemoteConfig.CONFIG.enableShowInterInGame = false;
+        if (pk) OpenPK(d);
+        else d.OpenWardrobe();
+        var keyboard = EngineObject.FindObjectOfType<CostumeChoiceKeyboard>()!;
+        CostumeType Open() => keyboard.tabs.Single(t => t.isFocused).costumeType;
+
+        Assert.Equal(CostumeType.BodyColor, Open());
+        Assert.True(TabInView(game, CostumeType.BodyColor), "on opening");
+        foreach (var key in new[] { KeyCode.RightArrow, KeyCode.LeftArrow })
+            for (var i = 0; i < CostumeTypeHelper.types.Count; i++)
+            {
+                game.PressKey(key);
+                Assert.True(TabInView(game, Open()), $"{Open()} after {key}");
+            }
+        Assert.Equal(CostumeTypeHelper.types[0], Open());
+
+        // A tab the strip's right edge cuts: tapping it opens its slot and brings the whole tab in.
+        var cut = keyboard.tabs.First(t => !TabInView(game, t.costumeType));
+        game.Click(cut.sceneObject);
+        Assert.Equal(cut.costumeType, Open());
+        Assert.True(TabInView(game, cut.costumeType), $"{cut.costumeType} after its tap");
+        Assert.Empty(game.host.errors);
+    }
+
+    // Whether the tab of the slot lies wholly inside the strip's view.
+    private static bool TabInView(GameSession game, CostumeType type)
+    {
+        game.host.StepFrame();
+        var strip = game.Find(DressUpDriver.UI + "/Sheet/Tabs").GetComponent<ScrollRect>()!;
+        var tab = UiDriver.Find(game.Find(DressUpDriver.UI + "/Sheet/Tabs"), "Viewport/Content/" + type).rectTransform!;
+        Span<System.Numerics.Vector3> view = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        strip.viewRect.GetWorldCorners(view);
+        tab.GetWorldCorners(corners);
+        const float slack = 0.5f;
+        return corners[0].X >= view[0].X - slack && corners[2].X <= view[2].X + slack;
     }
 
     // Home, the PK start popup and the theme popup, as in a match.

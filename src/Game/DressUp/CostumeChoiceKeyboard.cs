@@ -16,7 +16,6 @@ namespace Game;
 public sealed class CostumeChoiceKeyboard : MonoCached, ITabSwitchTarget
 {
     [SerializeField] private List<CostumeChoiceTab> _tabs = [];
-    [SerializeField] private ScrollRect? _tabScrollRect;
     [SerializeField] private ScrollRect? _itemScrollRect;
     [SerializeField] private int _columns = 4;
 
@@ -30,7 +29,6 @@ public sealed class CostumeChoiceKeyboard : MonoCached, ITabSwitchTarget
     private bool _backPressed;
 
     public List<CostumeChoiceTab> tabs { get => _tabs; set => _tabs = value ?? []; }
-    public ScrollRect? tabScrollRect { get => _tabScrollRect; set => _tabScrollRect = value; }
     public ScrollRect? itemScrollRect { get => _itemScrollRect; set => _itemScrollRect = value; }
 
     /// <summary>Costumes per row of the grid (Up and Down move by a row).</summary>
@@ -112,7 +110,6 @@ public sealed class CostumeChoiceKeyboard : MonoCached, ITabSwitchTarget
         var next = Math.Clamp((current < 0 ? 0 : current) + step, 0, _tabs.Count - 1);
         if (next == current) return;
         Press(_tabs[next].button);
-        if (_tabScrollRect != null && _tabs[next].transform is RectTransform rect) _tabScrollRect.ScrollIntoView(rect);
     }
 
     // Focus moves a row at a time through the open tab's costumes; the first press lands on the first one. Up

@@ -80,7 +80,6 @@ public static class CostumeChoiceScreen
         scroll.itemScrollRect = list.Get<ScrollRect>();
         scroll.tabScrollRect = tabs.Get<ScrollRect>();
         keyboard.itemScrollRect = scroll.itemScrollRect;
-        keyboard.tabScrollRect = scroll.tabScrollRect;
         keyboard.columns = Columns;
         ui.Add<ArrowKeyClaim>().scope = list.rect;
 
