@@ -48,6 +48,8 @@ public sealed class HeldSceneTests : IDisposable
         var op = SceneManager.LoadSceneAsync("Game");
         op.allowSceneActivation = false;
         var progress = new List<float>();
+        var builtInFrames = new List<int>();
+        SceneManager.heldSceneBuilt += scene => builtInFrames.Add(scene.isHeld && scene.name == "Game" ? progress.Count + 1 : -1);
         for (var i = 0; i < 6; i++)
         {
             _host.StepFrame();
@@ -56,6 +58,8 @@ public sealed class HeldSceneTests : IDisposable
 
         Assert.Equal(["step 1", "step 2", "step 3"], _stepsRun);
         Assert.Equal([0.45f, 0.5625f, 0.675f, 0.9f, 0.9f, 0.9f], progress);
+        // Told once, at the end of the frame that found no step left, while it still waits to be let in.
+        Assert.Equal([5], builtInFrames);
         Assert.Equal("Splash", SceneManager.activeScene.name);
         Assert.False(_madeInStep!.activeInHierarchy);
         Assert.True(_madeInStep.scene!.isHeld);

@@ -45,8 +45,8 @@ public sealed class DesktopHost : EngineHost
         NativeHeap.ReturnBigBlocks();
         try
         {
-            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new NoDisplayException(noDisplay);
-            OpenWindow();
+            // The probe's X connection is held until the window has its own (see OpenGLProbe).
+            using (WindowPreflight.Finish(Environment.GetEnvironmentVariable)) OpenWindow();
             // Its fonts are found and read on a worker while the first frames draw. Not while the window opens: font
             // lookups running beside the window library's and the GL driver's start crashed the process now and then.
             _text = new SkiaTextRasterizer();
@@ -61,6 +61,7 @@ public sealed class DesktopHost : EngineHost
             GameView.SetWindowSize(_renderer.windowWidth, _renderer.windowHeight);
             WindowSettings.Apply();
             ListenForSignals();
+            SceneManager.heldSceneBuilt += _ => ScheduleCollection(1);
             Log.Info($"Window open: {_renderer.windowWidth} × {_renderer.windowHeight} pixels, {Rlgl.GetVersion()}.");
             if (this.options.benchFrames is { } n) _bench = new FrameBench(BenchWarmupFrames, n);
         }
@@ -167,21 +168,48 @@ public sealed class DesktopHost : EngineHost
     }
 
     /// <summary>
-    /// In the first frame after a scene replaced the one before, just before it draws, collects what the old scene
-    /// left and frees the GPU copies of its pictures, so they are gone before the new scene uploads its own. Only the
-    /// last frame's draw list still names them by then, and it is done with. Frames allocate nothing, so without this
-    /// no collection would ever come, and a splash screen's pages would stay on the GPU for the whole game. The
-    /// collection is a full, compacting one that hands the freed memory back to the system: loading leaves tens of
-    /// megabytes of dead buffers (decoding, synthesis, building) that would otherwise stay resident for good.
+    /// Frames after a scene change before what the old scene left is collected: the new scene's first frame is
+    /// already its heaviest (everything starts, lays out and uploads its pictures), so the collection gets a frame of
+    /// its own a little later, while the new scene's loading cover is still up.
+    /// </summary>
+    public const int FramesBeforeCollectingLeftScene = 3;
+
+    private int _framesToCollection = -1;
+
+    /// <summary>Has the memory collection (<see cref="CollectIfDue"/>) run before the frame <paramref name="frames"/> frames on draws.</summary>
+    private void ScheduleCollection(int frames) =>
+        _framesToCollection = _framesToCollection < 0 ? frames : Math.Min(_framesToCollection, frames);
+
+    /// <summary>
+    /// Notes a scene change, and a few frames after one (<see cref="FramesBeforeCollectingLeftScene"/>) collects
+    /// what the old scene left. The draw list stops naming the old scene's pictures from the first frame of the
+    /// new one on.
     /// </summary>
     private void ReleaseLeftScene()
     {
         var scene = SceneManager.activeScene;
-        if (ReferenceEquals(scene, _shownScene)) return;
-        var replaced = _shownScene != null;
-        _shownScene = scene;
-        if (!replaced) return;
-        FrameRenderer.lastFrame.Clear();
+        if (!ReferenceEquals(scene, _shownScene))
+        {
+            var replaced = _shownScene != null;
+            _shownScene = scene;
+            if (!replaced) return;
+            FrameRenderer.lastFrame.Clear();
+            ScheduleCollection(FramesBeforeCollectingLeftScene);
+        }
+        CollectIfDue();
+    }
+
+    /// <summary>
+    /// A full, compacting collection that hands the freed memory back to the system, then frees the GPU copies of
+    /// pictures nothing holds any more; in a frame of its own, once a scene built behind the one shown is done (its
+    /// building left tens of megabytes of dead buffers: decoding, synthesis, building) and a few frames after a
+    /// scene change (the old scene's objects and pictures). Frames allocate nothing, so without this no collection
+    /// would ever come: the buffers would stay resident and a splash screen's pages on the GPU for the whole game.
+    /// </summary>
+    private void CollectIfDue()
+    {
+        if (_framesToCollection < 0 || --_framesToCollection > 0) return;
+        _framesToCollection = -1;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
@@ -205,7 +233,7 @@ public sealed class DesktopHost : EngineHost
         Log.Info($"Saved frame {framesRun} ({width} × {height}) to {path}");
     }
 
-    // The constructor has checked for a display already.
+    // The constructor has checked the display and its OpenGL already.
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

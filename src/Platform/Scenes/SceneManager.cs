@@ -15,9 +15,19 @@ public static class SceneManager
     /// <summary>Fires after a scene was built and became active.</summary>
     public static event Action<Scene>? sceneLoaded;
 
+    /// <summary>
+    /// Fires at the end of the frame in which a scene built in steps behind the one shown has finished its build
+    /// (it waits for activation from then on): what the build left behind is garbage by then.
+    /// </summary>
+    public static event Action<Scene>? heldSceneBuilt;
+
     static SceneManager()
     {
-        StaticState.RegisterReset(() => sceneLoaded = null);
+        StaticState.RegisterReset(() =>
+        {
+            sceneLoaded = null;
+            heldSceneBuilt = null;
+        });
     }
 
     public static void Register(SceneDefinition definition)
@@ -129,6 +139,7 @@ public static class SceneManager
         op.buildSteps = null;
         op.built = true;
         op.progress = 0.9f;
+        heldSceneBuilt?.Invoke(op.held);
     }
 
     private static Scene NewHeldScene(SceneDefinition definition)

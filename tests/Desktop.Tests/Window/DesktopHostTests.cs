@@ -64,7 +64,7 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         Assert.True(source.isPlaying);
     }
     [SkippableFact]
-    public void A_replaced_scene_has_its_pictures_freed_on_the_gpu_by_the_next_frame()
+    public void A_replaced_scene_has_its_pictures_freed_on_the_gpu_a_few_frames_later()
     {
         var backend = window.Require().renderer;
         WeakReference<Platform.Texture2D>? picture = null;
@@ -74,12 +74,16 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         var load = SceneManager.LoadSceneAsync(90);
         window.StepUntil("the picture scene to load", () => load.isDone, 10);
         window.Step();
+        // Pictures that earlier tests left unreachable go now, so the count changes below by this scene's alone.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         backend.SweepTextures();
         var shown = backend.gpuTextureCount;
 
         load = SceneManager.LoadSceneAsync(91);
         window.StepUntil("the empty scene to load", () => load.isDone, 10);
-        window.Step();
+        window.Step(Platform.Desktop.DesktopHost.FramesBeforeCollectingLeftScene);
 
         Assert.False(IsAlive(picture!), "the old scene's texture is still reachable");
         Assert.Equal(shown - 1, backend.gpuTextureCount);

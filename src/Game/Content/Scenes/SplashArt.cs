@@ -93,18 +93,40 @@ public static class SplashArt
         return SpritesOf(book.Bake(cache));
     }
 
-    private static Sprites? TakeEarlyRead(ArtCache cache)
+    private static Sprites? TakeEarlyRead(ArtCache cache) => TakeEarlyBake(cache) is { } pending ? ResultOf(pending) : null;
+
+    /// <summary>
+    /// The early bake started for <paramref name="cache"/>'s folder, taken (a second call gets none), or none when
+    /// none was started for that folder; <see cref="Finish"/> turns it into the sprites once it is done.
+    /// </summary>
+    public static Task<Sprites?>? TakeEarlyBake(ArtCache cache)
     {
+        ArgumentNullException.ThrowIfNull(cache);
         (string? folder, Task<Sprites?> read)? early;
         lock (s_earlyGate)
         {
             early = s_early;
             s_early = null;
         }
-        if (early is not { } e || e.folder != cache.folder) return null;
+        return early is { } e && e.folder == cache.folder ? e.read : null;
+    }
+
+    /// <summary>
+    /// The sprites an early bake made, or, when it made none (it gave up waiting for leave to draw, or the cache
+    /// could not be read), the art baked now through <paramref name="cache"/>. Waits for the bake to end.
+    /// </summary>
+    public static Sprites Finish(Task<Sprites?> pending, ArtCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(pending);
+        ArgumentNullException.ThrowIfNull(cache);
+        return ResultOf(pending) ?? SpritesOf(CreateBook().Bake(cache));
+    }
+
+    private static Sprites? ResultOf(Task<Sprites?> pending)
+    {
         try
         {
-            return e.read.GetAwaiter().GetResult();
+            return pending.GetAwaiter().GetResult();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {

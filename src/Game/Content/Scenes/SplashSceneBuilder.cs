@@ -50,7 +50,11 @@ public static class SplashSceneBuilder
     {
         LoadPhase.Enter(SplashPhase);
         var cache = ArtCache.ForApplication();
-        var splash = Build(SplashArt.Bake(cache));
+        // The first frame does not wait for art still being read or drawn: the background colour and the texts
+        // show at once and the art fades in when it is there.
+        var splash = SplashArt.TakeEarlyBake(cache) is { IsCompleted: false } pending
+            ? BuildAwaiting(pending, cache)
+            : Build(SplashArt.Bake(cache));
         splash.preloadNextScene = buildsGameBehind;
         if (!buildsContentBehind) return;
         GameContent.ExpectBackgroundLoading();
@@ -60,31 +64,60 @@ public static class SplashSceneBuilder
     /// <summary>Builds the splash from already baked art (tests bake without a cache).</summary>
     public static SplashScene Build(SplashArt.Sprites art)
     {
+        ArgumentNullException.ThrowIfNull(art);
+        return Build(art, null);
+    }
+
+    /// <summary>
+    /// Builds the splash before its art is there: the background and the texts show, and the badge, the pattern and
+    /// the loading line fade in once <paramref name="pending"/> has made them (or, if it makes none, once they are
+    /// baked through <paramref name="cache"/>).
+    /// </summary>
+    public static SplashScene BuildAwaiting(Task<SplashArt.Sprites?> pending, ArtCache cache)
+    {
+        ArgumentNullException.ThrowIfNull(pending);
+        ArgumentNullException.ThrowIfNull(cache);
+        return Build(null, (pending, cache));
+    }
+
+    private static SplashScene Build(SplashArt.Sprites? art, (Task<SplashArt.Sprites?> pending, ArtCache cache)? awaiting)
+    {
         var root = new SceneObject("Splash Canvas", null, ui: true);
         root.AddComponent<Canvas>();
         var ui = new UINode(root);
 
         var background = ui.Child("Background").Stretch().Add<Image>();
         background.raycastTarget = false;
-        var pattern = ui.Child("Pattern").Stretch().Add<Image>();
-        (pattern.sprite, pattern.raycastTarget) = (art.pattern, false);
+        // The pictures sit in a group of their own (they overlap none of the texts), so they can fade in together.
+        var artNode = ui.Child("Art").Stretch();
+        var artGroup = artNode.Add<CanvasGroup>();
+        var pattern = artNode.Child("Pattern").Stretch().Add<Image>();
+        (pattern.sprite, pattern.raycastTarget) = (art?.pattern, false);
 
-        var logo = ui.Child("Logo").Size(900f, 900f).At(0f, 190f).Add<Image>();
+        var logo = artNode.Child("Logo").Size(900f, 900f).At(0f, 190f).Add<Image>();
         (logo.preserveAspect, logo.raycastTarget) = (true, false);
 
+        var bar = BuildBar(artNode, art?.bar);
         Label(ui, "Tagline", Tagline, 58f, -330f, bold: true);
-        var bar = BuildBar(ui, art.bar);
         Label(ui, "Credit", Credit, 36f, -860f, bold: false).color = Color.white.WithAlpha(0.85f);
 
         var director = new SceneObject("Splash");
         director.SetActive(false);
         var splash = director.AddComponent<SplashScene>();
         splash.imgLogo = logo;
-        splash.spriteLogos = art.logos;
+        splash.spriteLogos = art?.logos ?? [];
         splash.imgBackground = background;
         splash.colorBackgrounds = [.. SplashArt.backgrounds];
         bar.duration = splash.timeLoading;
         director.AddComponent<Ombrel.SceneManager>();
+        if (awaiting is { } wait)
+        {
+            artGroup.alpha = 0f;
+            var fade = artNode.Add<UIGroup>();
+            var arrival = director.AddComponent<SplashArtArrival>();
+            (arrival.splash, arrival.art, arrival.pattern, arrival.bar) = (splash, fade, pattern, bar);
+            arrival.Await(wait.pending, wait.cache);
+        }
         director.SetActive(true);
         return splash;
     }
@@ -106,7 +139,7 @@ public static class SplashSceneBuilder
         return label;
     }
 
-    private static SplashLoadingBar BuildBar(UINode ui, Sprite pill)
+    private static SplashLoadingBar BuildBar(UINode ui, Sprite? pill)
     {
         var track = ui.Child("Loading Bar").Size(600f, 30f).At(0f, -720f);
         var trackImage = track.Add<Image>();
