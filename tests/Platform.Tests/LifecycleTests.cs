@@ -70,6 +70,21 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_behaviour_hidden_before_its_start_waits_frames_unstarted_then_starts_in_creation_order_once_shown()
+    {
+        var early = Make("early");
+        early.sceneObject.SetActive(false);
+        _host.StepFrames(3, 0.02f);
+        Assert.Equal(["early:Awake", "early:OnEnable", "early:OnDisable"], journal);
+        journal.Clear();
+        Make("late");
+        early.sceneObject.SetActive(true);
+        _host.StepFrame();
+        Assert.Equal(["late:Awake", "late:OnEnable", "early:OnEnable", "early:Start", "late:Start",
+            "early:Update", "late:Update", "early:LateUpdate", "late:LateUpdate"], journal);
+    }
+
+    [Fact]
     public void Activating_a_parent_awakes_the_children_that_follow_it_but_not_inactive_ones()
     {
         var root = new SceneObject("root");

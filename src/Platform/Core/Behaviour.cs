@@ -36,11 +36,20 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            EnabledFlagChanged();
             Lifecycle.OnEnabledChanged(this);
         }
     }
 
-    internal void SetEnabledSilently(bool value) => _enabled = value;
+    internal void SetEnabledSilently(bool value)
+    {
+        if (_enabled == value) return;
+        _enabled = value;
+        EnabledFlagChanged();
+    }
+
+    /// <summary>The enabled flag was just switched (before the lifecycle hears of it), active or not.</summary>
+    internal virtual void EnabledFlagChanged() { }
 
     public bool isActiveAndEnabled => _enabled && !isDestroyed && sceneObject.activeInHierarchy;
 

@@ -21,6 +21,7 @@ internal static class Lifecycle
         if (!b.enableCalled && b.isActiveAndEnabled)
         {
             b.enableCalled = true;
+            if (!b.started) World.current.behaviours.NoteEnabledBeforeStart();
             Invoke(b, LifecycleStep.OnEnable);
         }
     }

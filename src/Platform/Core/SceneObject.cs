@@ -145,9 +145,14 @@ public sealed class SceneObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        if (component is CanvasGroup) CanvasGroup.NoteGatesChanged();
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        _components.Remove(component);
+        if (component is CanvasGroup) CanvasGroup.NoteGatesChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

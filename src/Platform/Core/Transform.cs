@@ -9,6 +9,7 @@ namespace Platform;
 public class Transform : Component
 {
     private static long s_version = 1;
+    private static long s_parentVersion = 1;
 
     private Transform? _parent;
     private List<Transform>? _children;
@@ -26,6 +27,12 @@ public class Transform : Component
 
     /// <summary>Increases whenever any transform changes; derived values cache against it.</summary>
     public static long hierarchyVersion => s_version;
+
+    /// <summary>
+    /// Increases whenever a transform gets another parent (or none): what is cached about the objects above one
+    /// (the canvas groups gating a control, say) holds while this stays the same.
+    /// </summary>
+    public static long parentVersion => Interlocked.Read(ref s_parentVersion);
 
     /// <summary>
     /// The <see cref="hierarchyVersion"/> at this transform's own last change (placement, parent, order). The greatest
@@ -229,6 +236,7 @@ public class Transform : Component
             localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
         MarkChanged();
+        Interlocked.Increment(ref s_parentVersion);
         OnParentChanged();
         if (obj.activeInHierarchy != wasActive) Lifecycle.OnHierarchyActiveChanged(obj, obj.activeInHierarchy);
     }
@@ -243,6 +251,7 @@ public class Transform : Component
         _parent = newParent;
         (newParent._children ??= []).Add(this);
         MarkChanged();
+        Interlocked.Increment(ref s_parentVersion);
     }
 
     /// <summary>Takes this transform out of its parent's children or its scene's roots.</summary>
@@ -258,6 +267,7 @@ public class Transform : Component
             SceneManager.RemoveRoot(sceneObject);
         }
         MarkChanged();
+        Interlocked.Increment(ref s_parentVersion);
     }
 
     public bool IsChildOf(Transform other)

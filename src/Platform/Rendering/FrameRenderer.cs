@@ -265,8 +265,10 @@ public static class FrameRenderer
                 case Mask m when mask == null && !m.isDestroyed: mask = m; break;
             }
         }
-        // A transparent subtree draws nothing, but is still walked: a group below it may ignore its parents.
         var alpha = group == null || !group.enabled ? parentAlpha : group.ignoreParentGroups ? group.alpha : parentAlpha * group.alpha;
+        // A transparent subtree draws nothing; it is walked only when some group somewhere ignores its parents (one
+        // below could show). Culled list items and faded-out panels then cost nothing here.
+        if (alpha <= 0f && CanvasGroup.noneIgnoreParents) return;
         if (mask != null && !mask.enabled) mask = null;
         for (var i = 0; i < components.Count && graphics > 0 && alpha > 0f; i++)
         {

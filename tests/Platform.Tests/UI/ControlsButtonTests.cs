@@ -60,6 +60,55 @@ public sealed class ControlsButtonTests : IDisposable
         Assert.Equal(0, _clicks);
     }
 
+    // Each change reaches the button only through the hierarchy above it: nothing tells the button, which has
+    // already read its groups in earlier frames.
+    [Theory]
+    [InlineData("group above turned off", false)]
+    [InlineData("group added on the button and turned off", false)]
+    [InlineData("disabled group above enabled", false)]
+    [InlineData("moved under a group that is off", false)]
+    [InlineData("group above removed", true)]
+    [InlineData("group above disabled", true)]
+    [InlineData("moved out from under the group", true)]
+    [InlineData("group between starts ignoring the one above", true)]
+    public void A_button_follows_every_change_of_the_canvas_groups_above_it(string change, bool interactableAfter)
+    {
+        // canvas (outer group) → panel (inner group, disabled and off) → button; beside it, "elsewhere" (a group off).
+        var panel = EventsScene.Box(_canvas.transform, "panel", Vector2.Zero, new Vector2(600, 600), graphic: false);
+        _button.transform.SetParent(panel.transform, worldPositionStays: false);
+        var elsewhere = EventsScene.Box(_canvas.transform, "elsewhere", Vector2.Zero, new Vector2(600, 600), graphic: false);
+        elsewhere.AddComponent<CanvasGroup>().interactable = false;
+        var outer = _canvas.AddComponent<CanvasGroup>();
+        outer.interactable = !interactableAfter;
+        var inner = panel.AddComponent<CanvasGroup>();
+        inner.interactable = false;
+        inner.enabled = false;
+        if (change == "group between starts ignoring the one above")
+        {
+            inner.interactable = true;
+            inner.enabled = true;
+        }
+        _host.StepFrames(3, 0.02f);
+        Assert.Equal(!interactableAfter, _button.IsInteractable());
+
+        switch (change)
+        {
+            case "group above turned off": outer.interactable = false; break;
+            case "group added on the button and turned off": _button.sceneObject.AddComponent<CanvasGroup>().interactable = false; break;
+            case "disabled group above enabled": inner.enabled = true; break;
+            case "moved under a group that is off": _button.transform.SetParent(elsewhere.transform, false); break;
+            case "group above removed": EngineObject.DestroyImmediate(outer); break;
+            case "group above disabled": outer.enabled = false; break;
+            case "moved out from under the group": _button.transform.SetParent(new SceneObject("loose", null, ui: true).transform, false); break;
+            case "group between starts ignoring the one above": inner.ignoreParentGroups = true; break;
+        }
+        _host.StepFrames(20, 0.02f); // past the tint's fade
+
+        Assert.Equal(interactableAfter, _button.IsInteractable());
+        Assert.Equal(interactableAfter ? SelectionState.Normal : SelectionState.Disabled, _button.currentSelectionState);
+        Assert.Equal(interactableAfter ? s_normal : s_disabled, _image.tintColor);
+    }
+
     [Fact]
     public void A_non_interactable_group_over_a_button_still_blocks_the_pointer_from_what_is_below()
     {

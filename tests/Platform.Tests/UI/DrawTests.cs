@@ -124,6 +124,42 @@ public sealed class DrawTests : IDisposable
         else Assert.Equal(expectedAlpha, v[0].color.a);
     }
 
+    [Theory]
+    [InlineData("set while its object was hidden")]
+    [InlineData("set while it was disabled")]
+    [InlineData("copied from a template")]
+    [InlineData("set on a live group")]
+    public void A_group_ignoring_its_parents_shows_under_a_transparent_one_however_it_came_to_ignore_them(string how)
+    {
+        var outer = new SceneObject("outer", _canvas, ui: true);
+        outer.AddComponent<CanvasGroup>().alpha = 0f;
+        Frame();
+        SceneObject inner;
+        if (how == "copied from a template")
+        {
+            var template = SceneObject.CreateTemplate("inner", ui: true);
+            template.AddComponent<CanvasGroup>().ignoreParentGroups = true;
+            AddImage(template.transform, "img", new Vector2(10, 10));
+            inner = EngineObject.Instantiate(template, outer.transform);
+        }
+        else
+        {
+            inner = new SceneObject("inner", outer.transform, ui: true);
+            AddImage(inner.transform, "img", new Vector2(10, 10));
+            if (how == "set while its object was hidden") inner.SetActive(false);
+            var group = inner.AddComponent<CanvasGroup>();
+            if (how == "set while it was disabled") group.enabled = false;
+            if (how == "set on a live group") Frame();
+            group.ignoreParentGroups = true;
+            inner.SetActive(true);
+            group.enabled = true;
+        }
+
+        Assert.Equal(255, Frame().vertices[0].color.a);
+        inner.GetComponent<CanvasGroup>()!.enabled = false; // back under the transparent one: nothing shows
+        Assert.Equal(0, Frame().vertices.Length);
+    }
+
     [Fact]
     public void Draw_order_is_hierarchy_order_and_canvases_sort_by_sorting_order()
     {

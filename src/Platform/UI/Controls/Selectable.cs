@@ -27,6 +27,9 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     private Color _fadeTo;
     private float _fadeElapsed;
     private float _fadeDuration;
+    // What the canvas groups above said, and the gate version it was read at (0: never read).
+    private long _groupsReadAt;
+    private bool _groupsInteractable;
 
     public bool interactable
     {
@@ -88,11 +91,19 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     }
 
     /// <summary>True when this and every canvas group above it let the user interact.</summary>
-    public virtual bool IsInteractable()
+    public virtual bool IsInteractable() => _interactable && GroupsAllowInteraction();
+
+    /// <summary>
+    /// The canvas groups' verdict, read again only when some group setting or some parent changed since
+    /// (<see cref="CanvasGroup.gateVersion"/>): in a steady frame no control walks up its hierarchy.
+    /// </summary>
+    private bool GroupsAllowInteraction()
     {
-        if (!_interactable) return false;
-        CanvasGroup.Evaluate(sceneObject, out _, out var groupsInteractable, out _);
-        return groupsInteractable;
+        var version = CanvasGroup.gateVersion;
+        if (_groupsReadAt == version) return _groupsInteractable;
+        CanvasGroup.Evaluate(sceneObject, out _, out _groupsInteractable, out _);
+        _groupsReadAt = version;
+        return _groupsInteractable;
     }
 
     public bool IsActive() => isActiveAndEnabled;
@@ -119,7 +130,8 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Follows changes nobody announces (a canvas group turning non-interactable) and advances the fade.</summary>
     protected override void Update()
     {
-        RefreshState();
+        // Updates run only while active and enabled: no need to walk up the hierarchy to learn it.
+        RefreshState(instant: false, active: true);
         AdvanceFade(Time.unscaledDeltaTime);
     }
 
@@ -163,10 +175,11 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     }
 
     /// <summary>Shows the current state: fades to its tint (at once when <paramref name="instant"/>) and sets the grey material.</summary>
-    protected void RefreshState(bool instant = false)
+    protected void RefreshState(bool instant = false) => RefreshState(instant, isActiveAndEnabled);
+
+    private void RefreshState(bool instant, bool active)
     {
         if (isDestroyed || !awoken) return;
-        var active = isActiveAndEnabled;
         var state = active ? currentSelectionState : (IsInteractable() ? SelectionState.Normal : SelectionState.Disabled);
         ApplyGrey(state == SelectionState.Disabled && _useGreyWhenDisabled);
         if (!instant && _stateShown && state == _shownState) return;
