@@ -10,6 +10,8 @@ internal static class DesktopLaunch
 {
     public static int Run(IReadOnlyList<string> args, string dataFolder)
     {
+        // The display and its OpenGL are tried on a worker while the rest of the start runs.
+        WindowPreflight.Start(Environment.GetEnvironmentVariable);
         DesktopOptions options;
         try
         {

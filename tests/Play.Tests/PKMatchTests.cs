@@ -191,6 +191,35 @@ public sealed class PKMatchTests
 
     private static SceneObject Find(GameSession game, string path) => game.Find(path);
 
+    [Fact]
+    public void During_the_show_the_cheer_button_its_caption_and_the_audience_comments_stay_above_the_banner_advertisement()
+    {
+        using var game = GameSession.Boot(DressUpDriver.QuickAds);
+        StartMatch(game);
+        game.StepUntil("the dress-up screen", () => Find(game, DressUpDriver.UI).activeInHierarchy, 10f);
+        DressInTheme();
+        ConfirmOutfit(game);
+        game.StepUntil("the show under way", () => PKBattleGUI.isLive, 10f);
+        var banner = Find(game, SimulatedAdNetwork.OverlayName + "/Banner Ad");
+        game.StepUntil("the banner", () => banner.activeInHierarchy, 10f);
+        game.Step(3f);
+
+        var bannerTop = WorldBox(banner).top;
+        const string battle = Screens + "/PK Battle/UI";
+        foreach (var path in new[] { "Plus/Button Plus", "Plus/Caption", "Audience" })
+        {
+            var bottom = WorldBox(Find(game, $"{battle}/{path}")).bottom;
+            Assert.True(bottom >= bannerTop, $"{path} reaches down to {bottom:0}, under the banner's top at {bannerTop:0}");
+        }
+    }
+
+    private static (float bottom, float top) WorldBox(SceneObject target)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        target.rectTransform!.GetWorldCorners(corners);
+        return (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
+    }
+
     internal static void PlayToResult(GameSession game, Action dress, bool tapPlus = false)
     {
         StartMatch(game);

@@ -45,8 +45,8 @@ public sealed class DesktopHost : EngineHost
         NativeHeap.ReturnBigBlocks();
         try
         {
-            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new NoDisplayException(noDisplay);
-            OpenWindow();
+            // The probe's X connection is held until the window has its own (see OpenGLProbe).
+            using (WindowPreflight.Finish(Environment.GetEnvironmentVariable)) OpenWindow();
             // Its fonts are found and read on a worker while the first frames draw. Not while the window opens: font
             // lookups running beside the window library's and the GL driver's start crashed the process now and then.
             _text = new SkiaTextRasterizer();
@@ -235,7 +235,7 @@ public sealed class DesktopHost : EngineHost
         Log.Info($"Saved frame {framesRun} ({width} × {height}) to {path}");
     }
 
-    // The constructor has checked for a display already.
+    // The constructor has checked the display and its OpenGL already.
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

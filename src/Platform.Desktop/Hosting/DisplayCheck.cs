@@ -18,8 +18,28 @@ public static class DisplayCheck
         var x = environment("DISPLAY");
         if (string.IsNullOrEmpty(x))
             return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) ? $"No display (DISPLAY is not set): {Advice}." : null;
-        return XDisplayAnswers(x) ? null : $"No display (the X display {x} does not answer): {Advice}.";
+        return XDisplayAnswers(x) ? null : NotAnswering(x);
     }
+
+    /// <summary>
+    /// Checks that the window can open: a display, and on X its OpenGL 3.3 (<see cref="OpenGLProbe"/>). Throws
+    /// <see cref="NoDisplayException"/> without a display, <see cref="InvalidOperationException"/> ("No window could be
+    /// opened: ...") without a usable OpenGL. Dispose the probe it returns (null where there is nothing to probe) once
+    /// the window is open.
+    /// </summary>
+    public static OpenGLProbe? ProbeWindow(Func<string, string?> environment, string glLibrary = OpenGLProbe.DefaultGLLibrary)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var x = environment("DISPLAY");
+        if (string.IsNullOrEmpty(x))
+            return Problem(environment) is { } none ? throw new NoDisplayException(none) : null;
+        var probe = OpenGLProbe.Run(x, glLibrary);
+        if (probe.problem == null) return probe;
+        if (probe.displayUnreachable) throw new NoDisplayException(NotAnswering(x));
+        throw new InvalidOperationException($"No window could be opened: {probe.problem}.");
+    }
+
+    private static string NotAnswering(string display) => $"No display (the X display {display} does not answer): {Advice}.";
 
     // Xlib stays loaded once loaded: unloading it after a connection leaves its (and xcb's) thread and exit hooks
     // pointing into freed code, which crashed the window library's own start later in the process.

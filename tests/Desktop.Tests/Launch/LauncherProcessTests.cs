@@ -7,18 +7,17 @@ public sealed class LauncherProcessTests
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
 
-    private static (int code, string output, string errors) RunGame(bool withDisplay, params string[] args)
+    /// <summary>Runs the game on X display <paramref name="display"/>, or with no display at all when it is null.</summary>
+    private static (int code, string output, string errors) RunGame(string? display, params string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "StyleDuel.dll");
         Assert.True(File.Exists(game), $"the game was not built next to the tests ({game})");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(game);
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (!withDisplay)
-        {
-            info.Environment.Remove("DISPLAY");
-            info.Environment.Remove("WAYLAND_DISPLAY");
-        }
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null) info.Environment["DISPLAY"] = display;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -31,7 +30,7 @@ public sealed class LauncherProcessTests
     [InlineData("--frames", "--frames needs")]
     public void A_wrong_option_prints_the_usage_and_exits_2(string arg, string reason)
     {
-        var (code, _, errors) = RunGame(withDisplay: false, arg);
+        var (code, _, errors) = RunGame(display: null, arg);
         Assert.Equal(2, code);
         Assert.StartsWith(reason, errors);
         Assert.Contains("Usage: StyleDuel [options]", errors);
@@ -40,7 +39,7 @@ public sealed class LauncherProcessTests
     [Fact]
     public void Measuring_a_screen_that_does_not_exist_names_the_ones_that_do_and_exits_2()
     {
-        var (code, _, errors) = RunGame(withDisplay: false, "--bench-frames", "5", "--screen", "nowhere");
+        var (code, _, errors) = RunGame(display: null, "--bench-frames", "5", "--screen", "nowhere");
         Assert.Equal(2, code);
         Assert.Contains("--screen nowhere: no such screen", errors);
         Assert.Contains("home", errors);
@@ -50,23 +49,25 @@ public sealed class LauncherProcessTests
     [Fact]
     public void Help_and_version_print_to_the_output_and_exit_0()
     {
-        var help = RunGame(withDisplay: false, "--help");
+        var help = RunGame(display: null, "--help");
         Assert.Equal(0, help.code);
         Assert.Contains("--screenshot FILE", help.output);
-        var version = RunGame(withDisplay: false, "--version");
+        var version = RunGame(display: null, "--version");
         Assert.Equal((0, "Style Duel 1.1"), (version.code, version.output.Trim()));
     }
 
-    [SkippableFact]
-    public void Without_a_display_one_clear_line_is_printed_and_the_exit_code_is_1()
+    [SkippableTheory]
+    [InlineData(null, "No display (DISPLAY is not set): start it from a desktop session, or use --headless.")]
+    [InlineData(":61923", "No display (the X display :61923 does not answer): start it from a desktop session, or use --headless.")]
+    public void Without_a_display_one_clear_line_is_printed_and_the_exit_code_is_1(string? display, string message)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "Only Linux sessions can lack a display.");
         var data = Path.Combine(Path.GetTempPath(), "styleduel-launcher-tests", Guid.NewGuid().ToString("N"));
         try
         {
-            var (code, output, errors) = RunGame(withDisplay: false, "--data-dir", data);
+            var (code, output, errors) = RunGame(display, "--data-dir", data);
             Assert.Equal(1, code);
-            Assert.Equal("No display (DISPLAY is not set): start it from a desktop session, or use --headless.", errors.Trim());
+            Assert.Equal(message, errors.Trim());
             Assert.Equal(string.Empty, output.Trim());
         }
         finally

@@ -74,6 +74,10 @@ public sealed class DesktopHostTests(WindowFixture window) : IDisposable
         var load = SceneManager.LoadSceneAsync(90);
         window.StepUntil("the picture scene to load", () => load.isDone, 10);
         window.Step();
+        // Pictures that earlier tests left unreachable go now, so the count changes below by this scene's alone.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         backend.SweepTextures();
         var shown = backend.gpuTextureCount;
 

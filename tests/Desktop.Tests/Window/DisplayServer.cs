@@ -56,7 +56,10 @@ internal sealed partial class DisplayServer : IDisposable
     private void TryStartXvfb(string path, int number)
     {
         var name = $":{number}";
-        var info = new ProcessStartInfo(path, $"{name} -screen 0 1280x1024x24 -nolisten tcp")
+        // -noreset: by default an X server resets itself whenever its last client leaves, and a client that connects
+        // during the reset is refused. The readiness check below is such a last client, so without it the window
+        // (or a game the tests start) met a display mid-reset now and then, and the window library crashed on it.
+        var info = new ProcessStartInfo(path, $"{name} -screen 0 1280x1024x24 -nolisten tcp -noreset")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -11,6 +11,8 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
+    private const int ProbeAttempts = 4;
+    private static readonly TimeSpan s_firstRetryPause = TimeSpan.FromMilliseconds(250);
     private readonly DisplayServer _display = new();
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "styleduel-desktop-tests", Guid.NewGuid().ToString("N"));
 
@@ -21,6 +23,12 @@ public sealed class WindowFixture : IDisposable
             unavailableReason = _display.unavailableReason;
             return;
         }
+        using var probe = ProbeDisplay(out var problem);
+        if (problem != null)
+        {
+            unavailableReason = $"OpenGL on display {_display.display} failed {ProbeAttempts} tries: {problem}";
+            return;
+        }
         try
         {
             // Game windows the tests start take the focus; this window must keep running.
@@ -29,6 +37,29 @@ public sealed class WindowFixture : IDisposable
         catch (InvalidOperationException e)
         {
             unavailableReason = $"The window could not open on display {_display.display}: {e.Message}";
+        }
+    }
+
+    /// <summary>
+    /// Makes and uses a GL context on the display before the window tries (the window library cannot report its
+    /// failure, it crashes the test run). A failed try is repeated after a short pause: the failures seen so far
+    /// passed within moments. The probe that passed is kept until the window is open, so the display has a client.
+    /// </summary>
+    private OpenGLProbe? ProbeDisplay(out string? problem)
+    {
+        problem = null;
+        if (!OperatingSystem.IsLinux()) return null;
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = OpenGLProbe.Run(_display.display!, makeContext: true);
+            if (probe.problem == null) return probe;
+            probe.Dispose();
+            if (attempt == ProbeAttempts)
+            {
+                problem = probe.problem;
+                return null;
+            }
+            Thread.Sleep(s_firstRetryPause * (1 << (attempt - 1)));
         }
     }
 
