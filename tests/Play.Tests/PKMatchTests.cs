@@ -213,6 +213,24 @@ public sealed class PKMatchTests
         }
     }
 
+    [Fact]
+    public void In_a_wide_window_the_confirm_panels_dimmer_covers_the_stage_beside_the_screens_too()
+    {
+        using var game = GameSession.Boot();
+        GameView.SetWindowSize(1920, 1080);
+        StartMatch(game);
+        game.StepUntil("the dress-up screen", () => Find(game, DressUpDriver.UI).activeInHierarchy, 10f);
+        DressInTheme();
+        game.StepUntil("the battle button", () => Find(game, $"{Screens}/PK Confirm/UI").activeInHierarchy, 10f);
+        game.Step(0.5f);
+        game.Click($"{Screens}/PK Confirm/UI/Button Battle");
+        game.StepUntil("the confirm panel", () => Find(game, $"{Screens}/PK Confirm Panel/UI").activeInHierarchy, 5f);
+
+        var dimmer = Find(game, $"{Screens}/PK Confirm Panel/UI/Dimmer").rectTransform!.rect;
+        Assert.True(dimmer.width >= GameView.visibleCanvas.width, $"the dimmer is {dimmer.width} wide, the window shows {GameView.visibleCanvas.width}");
+        Assert.True(dimmer.height >= GameView.visibleCanvas.height, $"the dimmer is {dimmer.height} high, the window shows {GameView.visibleCanvas.height}");
+    }
+
     private static (float bottom, float top) WorldBox(SceneObject target)
     {
         Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
