@@ -200,17 +200,8 @@ public sealed class PKMatchTests
         DressInTheme();
         ConfirmOutfit(game);
         game.StepUntil("the show under way", () => PKBattleGUI.isLive, 10f);
-        var banner = Find(game, SimulatedAdNetwork.OverlayName + "/Banner Ad");
-        game.StepUntil("the banner", () => banner.activeInHierarchy, 10f);
         game.Step(3f);
-
-        var bannerTop = WorldBox(banner).top;
-        const string battle = Screens + "/PK Battle/UI";
-        foreach (var path in new[] { "Plus/Button Plus", "Plus/Caption", "Audience" })
-        {
-            var bottom = WorldBox(Find(game, $"{battle}/{path}")).bottom;
-            Assert.True(bottom >= bannerTop, $"{path} reaches down to {bottom:0}, under the banner's top at {bannerTop:0}");
-        }
+        BannerClearance.AssertAbove(game, Screens + "/PK Battle/UI", "Plus/Button Plus", "Plus/Caption", "Audience");
     }
 
     [Fact]
@@ -229,13 +220,6 @@ public sealed class PKMatchTests
         var dimmer = Find(game, $"{Screens}/PK Confirm Panel/UI/Dimmer").rectTransform!.rect;
         Assert.True(dimmer.width >= GameView.visibleCanvas.width, $"the dimmer is {dimmer.width} wide, the window shows {GameView.visibleCanvas.width}");
         Assert.True(dimmer.height >= GameView.visibleCanvas.height, $"the dimmer is {dimmer.height} high, the window shows {GameView.visibleCanvas.height}");
-    }
-
-    private static (float bottom, float top) WorldBox(SceneObject target)
-    {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        target.rectTransform!.GetWorldCorners(corners);
-        return (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
     }
 
     internal static void PlayToResult(GameSession game, Action dress, bool tapPlus = false)
