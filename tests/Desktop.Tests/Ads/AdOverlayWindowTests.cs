@@ -21,7 +21,7 @@ public sealed class AdOverlayWindowTests(WindowFixture window) : IDisposable
     {
         OmbrelAdsSdk.HideBanner();
         OmbrelAdsSdk.HideMRECT();
-        _network?.fullScreenView?.Close();
+        LeftoverAdvertisement.Dismiss(window);
         foreach (var made in _made) EngineObject.DestroyImmediate(made);
     }
 
@@ -29,6 +29,7 @@ public sealed class AdOverlayWindowTests(WindowFixture window) : IDisposable
     private SimulatedAdNetwork Start()
     {
         window.Require();
+        LeftoverAdvertisement.Dismiss(window);
         var canvas = new SceneObject("Game Canvas", null, ui: true);
         _made.Add(canvas);
         canvas.AddComponent<Canvas>();
