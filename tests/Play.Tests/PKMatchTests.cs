@@ -191,6 +191,37 @@ public sealed class PKMatchTests
 
     private static SceneObject Find(GameSession game, string path) => game.Find(path);
 
+    [Fact]
+    public void During_the_show_the_cheer_button_its_caption_and_the_audience_comments_stay_above_the_banner_advertisement()
+    {
+        using var game = GameSession.Boot(DressUpDriver.QuickAds);
+        StartMatch(game);
+        game.StepUntil("the dress-up screen", () => Find(game, DressUpDriver.UI).activeInHierarchy, 10f);
+        DressInTheme();
+        ConfirmOutfit(game);
+        game.StepUntil("the show under way", () => PKBattleGUI.isLive, 10f);
+        game.Step(3f);
+        BannerClearance.AssertAbove(game, Screens + "/PK Battle/UI", "Plus/Button Plus", "Plus/Caption", "Audience");
+    }
+
+    [Fact]
+    public void In_a_wide_window_the_confirm_panels_dimmer_covers_the_stage_beside_the_screens_too()
+    {
+        using var game = GameSession.Boot();
+        GameView.SetWindowSize(1920, 1080);
+        StartMatch(game);
+        game.StepUntil("the dress-up screen", () => Find(game, DressUpDriver.UI).activeInHierarchy, 10f);
+        DressInTheme();
+        game.StepUntil("the battle button", () => Find(game, $"{Screens}/PK Confirm/UI").activeInHierarchy, 10f);
+        game.Step(0.5f);
+        game.Click($"{Screens}/PK Confirm/UI/Button Battle");
+        game.StepUntil("the confirm panel", () => Find(game, $"{Screens}/PK Confirm Panel/UI").activeInHierarchy, 5f);
+
+        var dimmer = Find(game, $"{Screens}/PK Confirm Panel/UI/Dimmer").rectTransform!.rect;
+        Assert.True(dimmer.width >= GameView.visibleCanvas.width, $"the dimmer is {dimmer.width} wide, the window shows {GameView.visibleCanvas.width}");
+        Assert.True(dimmer.height >= GameView.visibleCanvas.height, $"the dimmer is {dimmer.height} high, the window shows {GameView.visibleCanvas.height}");
+    }
+
     internal static void PlayToResult(GameSession game, Action dress, bool tapPlus = false)
     {
         StartMatch(game);

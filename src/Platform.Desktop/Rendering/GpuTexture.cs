@@ -16,6 +16,9 @@ internal sealed class GpuTexture(Texture2D owner)
     public RenderTexture2D target;
     public bool isTarget;
 
+    /// <summary>The frame (of the cache's count) this texture was last drawn in.</summary>
+    public int lastDrawnFrame;
+
     /// <summary>The bytes of the GPU copy (zero while there is none).</summary>
     public long bytes;
 

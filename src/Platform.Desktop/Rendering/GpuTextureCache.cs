@@ -7,7 +7,9 @@ namespace Platform.Desktop;
 /// <summary>
 /// Uploads textures' pixels to the GPU and keeps them there while the textures live, and makes the framebuffers of
 /// render textures. The table holds textures weakly; a sweep every so often unloads the GPU copies (and framebuffers)
-/// of textures that were collected or released.
+/// of textures that were collected or released, and of pictures that have not been drawn for a while and can be read
+/// again from their pixel source (the pages of a screen that was closed): with a software GL driver every picture on
+/// the GPU is process memory. Such a picture comes back, read afresh off the main thread, the next time it is drawn.
 /// Must be used on the thread that owns the GL context.
 /// </summary>
 internal sealed class GpuTextureCache : IDisposable
@@ -17,6 +19,14 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> _table = new();
     private readonly List<GpuTexture> _all = new(256);
     private int _framesSinceSweep;
+    private int _frame;
+
+    /// <summary>
+    /// Frames a re-readable picture may go undrawn before its GPU copy is let go: about five seconds at the frame
+    /// cap, long enough that a picture shown now and then on a screen stays, short enough that a closed screen's
+    /// pages do not outlive it by much.
+    /// </summary>
+    public const int IdleFramesBeforeRelease = 300;
 
     // Decoded pictures go up at most this many bytes a frame (one always goes), so a screen whose pictures all
     // finish decoding at once spreads their uploads over a few frames instead of stalling one.
@@ -60,6 +70,7 @@ internal sealed class GpuTextureCache : IDisposable
             _table.Add(texture, gpu);
             _all.Add(gpu);
         }
+        gpu.lastDrawnFrame = _frame;
         if (gpu.uploadedVersion != texture.pixelsVersion)
         {
             if (gpu.id == 0 && !texture.arePixelsLoaded && texture.pixelSource != null)
@@ -181,14 +192,33 @@ internal sealed class GpuTextureCache : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Once a frame: now and then frees the GPU copies nobody can draw any more.</summary>
+    /// <summary>Once a frame: now and then frees the GPU copies nobody can draw any more, or nobody has drawn for a while.</summary>
     public void EndFrame()
     {
         _uploadedThisFrame = 0;
         _budgetLifted = false;
+        _frame++;
         if (++_framesSinceSweep < SweepInterval) return;
         _framesSinceSweep = 0;
         Sweep();
+        LetIdleGo(IdleFramesBeforeRelease);
+    }
+
+    /// <summary>
+    /// Frees the GPU copies of pictures not drawn in the last <paramref name="idleFrames"/> frames whose pixels their
+    /// source can give again; pictures whose only copy is on the GPU, and render targets, stay.
+    /// </summary>
+    public void LetIdleGo(int idleFrames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(idleFrames);
+        foreach (var gpu in _all)
+        {
+            if (gpu.id == 0 || gpu.isTarget || _frame - gpu.lastDrawnFrame <= idleFrames) continue;
+            if (!gpu.owner.TryGetTarget(out var texture) || texture.arePixelsLoaded || texture.pixelSource == null) continue;
+            Unload(gpu);
+            // Drawn again, it is read from its source as on its first showing.
+            gpu.uploadedVersion = -1;
+        }
     }
 
     /// <summary>Frees the GPU copies of textures that were collected or released.</summary>

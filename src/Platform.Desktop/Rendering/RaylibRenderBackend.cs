@@ -159,6 +159,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Frees the GPU copies of textures that were collected or released, now (it also happens every couple of seconds).</summary>
     public void SweepTextures() => _textures.Sweep();
 
+    /// <summary>
+    /// Frees, now, the GPU copies of pictures not drawn in the last <paramref name="idleFrames"/> frames that their
+    /// pixel source can give again (it also happens every couple of seconds, for those not drawn for
+    /// <see cref="GpuTextureCache.IdleFramesBeforeRelease"/> frames).
+    /// </summary>
+    public void LetIdlePicturesGo(int idleFrames) => _textures.LetIdleGo(idleFrames);
+
     private void ClearWindow()
     {
         var c = backgroundColor;

@@ -159,6 +159,40 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void A_picture_not_drawn_for_a_while_leaves_the_gpu_and_is_read_again_when_next_drawn()
+    {
+        var backend = Backend();
+        var reads = 0;
+        var page = new Texture2D(64, 64, "idle page")
+        {
+            pixelSource = destination =>
+            {
+                reads++;
+                for (var i = 0; i < destination.Length; i += 4) (destination[i], destination[i + 1], destination[i + 2], destination[i + 3]) = (255, 0, 0, 255);
+                return true;
+            },
+        };
+        var onlyCopy = new Texture2D(64, 64, "idle picture without a source") { pixels = new byte[64 * 64 * 4] };
+        var list = new DrawList();
+        AddRect(list, page, Material.defaultMaterial, s_white, new RectInt(0, 0, 200, 200));
+        AddRect(list, onlyCopy, Material.defaultMaterial, s_white, new RectInt(200, 0, 200, 200));
+        Draw(list);
+        // Drawn in this frame, they stay; what earlier tests left idle goes.
+        backend.LetIdlePicturesGo(idleFrames: 0);
+        var withBoth = backend.gpuTextureBytes;
+        Assert.Equal(1, reads);
+
+        window.Step(2);
+        backend.LetIdlePicturesGo(idleFrames: 1);
+        Assert.Equal(withBoth - page.pixelByteCount, backend.gpuTextureBytes);
+
+        Draw(list).AssertColour(s_red, new Vector2Int(100, 10), tolerance: 40, what: "the picture drawn again");
+        Assert.Equal(2, reads);
+        Assert.False(page.arePixelsLoaded, "the picture read again keeps no copy in memory");
+        Assert.Equal(withBoth, backend.gpuTextureBytes);
+    }
+
+    [SkippableFact]
     public void Pixels_dropped_after_the_upload_leave_the_gpu_copy_as_it_was()
     {
         var texture = Rows(s_green, s_green);

@@ -227,9 +227,10 @@ public static class BodyAccessoryDrawing
                     break;
                 case AccessoryKind.CherubWings:
                     // The same feathered wing, small and set a little higher, as a cherub's.
+                    // Its lines are drawn wider by as much, so they read as the big wing's do.
                     c.Translate(0f, -16f * u);
-                    c.Scale(0.7f);
-                    DrawAngelWing(c, p, u);
+                    c.Scale(CherubScale);
+                    DrawAngelWing(c, p, u, 1f / CherubScale);
                     break;
                 case AccessoryKind.SeashellWings or AccessoryKind.PaperWings or AccessoryKind.HeartWings or AccessoryKind.MothWings:
                     WingDrawing.DrawOne(c, kind, p, u);
@@ -272,14 +273,16 @@ public static class BodyAccessoryDrawing
                         wing.CubicTo(60f * u, 30f * u, 80f * u, 90f * u, 50f * u, 100f * u);
                         wing.CubicTo(20f * u, 100f * u, 10f * u, 40f * u, 4f * u, 10f * u);
                         wing.Close();
-                        c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(190) });
+                        // Sheer, but pastel wings over a white top or a light stage still need a body and an edge
+                        // to read as wings: a fuller fill, a light rim inside and a clear outline.
+                        c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(220) });
                         using var fill = new SKPaint { IsAntialias = true };
                         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, -120f * u), new SKPoint(110f * u, 100f * u),
-                            [SKColors.White, p.main, p.accent], SKShaderTileMode.Clamp);
+                            [GarmentPalette.Mix(p.main, SKColors.White, 0.45f), p.main, p.accent], SKShaderTileMode.Clamp);
                         c.DrawPath(wing, fill);
                         c.Restore();
-                        GarmentPaint.Line(c, wing, SKColors.White, 2.2f * u);
-                        GarmentPaint.Outline(c, wing, p.outline.WithAlpha(120), u * 0.6f);
+                        GarmentPaint.Line(c, wing, SKColors.White.WithAlpha(220), 3.2f * u);
+                        GarmentPaint.Outline(c, wing, GarmentPalette.Shade(p.main, 0.5f), u);
                         for (var i = 0; i < 12; i++)
                         {
                             using var spark = TopDrawing.StarPath(new SKPoint((20f + FabricPatterns.Hash(i, 60) * 80f) * u, (-100f + FabricPatterns.Hash(i, 61) * 180f) * u), 2.5f * u);
@@ -297,7 +300,7 @@ public static class BodyAccessoryDrawing
     /// One feathered wing, the model's left (mirrored for the right): long pointed flight feathers fanned down and out
     /// from the wing's arm, a shorter row over them and a band of small rounded coverts along the arm's top edge.
     /// </summary>
-    private static void DrawAngelWing(SKCanvas c, GarmentPalette p, float u)
+    private static void DrawAngelWing(SKCanvas c, GarmentPalette p, float u, float lineScale = 1f)
     {
         var root = new SKPoint(12f * u, -18f * u);
         var wrist = new SKPoint(108f * u, -110f * u);
@@ -305,20 +308,22 @@ public static class BodyAccessoryDrawing
         SKPoint Along(float t) => t <= 0.75f
             ? Lerp(root, wrist, t / 0.75f)
             : Lerp(wrist, tip, (t - 0.75f) / 0.25f);
-        var line = GarmentPalette.Shade(p.main, 0.35f).WithAlpha(170);
+        // White feathers on a white top: only their lines draw the wing, so they are kept dark enough to read.
+        var line = GarmentPalette.Shade(p.main, 0.5f).WithAlpha(230);
+        var lu = u * lineScale;
         const int flights = 9;
         for (var i = flights - 1; i >= 0; i--)
         {
             var t = 0.12f + i * 0.88f / (flights - 1);
             var angle = 100f - t * 40f;
             var length = (140f - t * 74f) * u;
-            WingFeather(c, Along(t), angle, length, 15f * u + t * 5f * u, GarmentPalette.Mix(p.main, SKColors.White, 0.35f), p.accent, line, u);
+            WingFeather(c, Along(t), angle, length, 15f * u + t * 5f * u, GarmentPalette.Mix(p.main, SKColors.White, 0.35f), p.accent, line, lu);
         }
         for (var i = 7; i >= 0; i--)
         {
             var t = 0.06f + i * 0.1f;
             var angle = 96f - t * 40f;
-            WingFeather(c, Along(t), angle, (86f - t * 40f) * u, 14f * u, GarmentPalette.Mix(p.main, SKColors.White, 0.55f), p.accent, line, u);
+            WingFeather(c, Along(t), angle, (86f - t * 40f) * u, 14f * u, GarmentPalette.Mix(p.main, SKColors.White, 0.55f), p.accent, line, lu);
         }
         using var coverts = new SKPath();
         coverts.MoveTo(root);
@@ -340,7 +345,7 @@ public static class BodyAccessoryDrawing
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, -120f * u), new SKPoint(0f, 0f),
             [SKColors.White, GarmentPalette.Mix(p.main, SKColors.White, 0.7f)], SKShaderTileMode.Clamp);
         c.DrawPath(coverts, fill);
-        GarmentPaint.Outline(c, coverts, line, u * 0.8f);
+        GarmentPaint.Outline(c, coverts, line, lu * 0.8f);
         for (var i = 0; i < 6; i++)
         {
             var t = 0.12f + i * 0.13f;
@@ -348,12 +353,14 @@ public static class BodyAccessoryDrawing
             using var arc = new SKPath();
             arc.MoveTo(a.X - 10f * u, a.Y + 8f * u);
             arc.QuadTo(a.X, a.Y + 18f * u, a.X + 10f * u, a.Y + 6f * u);
-            GarmentPaint.Line(c, arc, line.WithAlpha(110), 1f * u);
+            GarmentPaint.Line(c, arc, line.WithAlpha(110), 1f * lu);
         }
     }
 
+    private const float CherubScale = 0.7f;
+
     /// <summary>A pointed flight feather from <paramref name="at"/>, <paramref name="degrees"/> clockwise from pointing right.</summary>
-    private static void WingFeather(SKCanvas c, SKPoint at, float degrees, float length, float width, SKColor color, SKColor tint, SKColor line, float u)
+    private static void WingFeather(SKCanvas c, SKPoint at, float degrees, float length, float width, SKColor color, SKColor tint, SKColor line, float lineScale)
     {
         c.Save();
         c.Translate(at.X, at.Y);
@@ -367,8 +374,8 @@ public static class BodyAccessoryDrawing
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(length, 0f),
             [color, SKColors.White, GarmentPalette.Mix(SKColors.White, tint, 0.25f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
         c.DrawPath(feather, fill);
-        GarmentPaint.Outline(c, feather, line, u * 0.8f);
-        GarmentPaint.Line(c, new SKPoint(length * 0.05f, 0f), new SKPoint(length * 0.85f, width * 0.05f), line.WithAlpha(90), 0.9f * u);
+        GarmentPaint.Outline(c, feather, line, lineScale * 0.8f);
+        GarmentPaint.Line(c, new SKPoint(length * 0.05f, 0f), new SKPoint(length * 0.85f, width * 0.05f), line.WithAlpha(90), 0.9f * lineScale);
         c.Restore();
     }
 

@@ -7,7 +7,7 @@ namespace Game;
 public sealed class CostumeArt : IModelArt
 {
     /// <summary>Bump when any garment drawing changes: it is part of every costume book's cache key.</summary>
-    public const int DrawingVersion = 6;
+    public const int DrawingVersion = 7;
 
     /// <summary>The art book a slot's costumes are drawn into.</summary>
     public static string BookOf(CostumeType type) => type switch

@@ -118,9 +118,10 @@ public static class PKBattleScreen
         return badge.rect;
     }
 
+    // The stream stands on the banner advertisement along the bottom edge, not under it.
     private static void BuildComments(UINode ui)
     {
-        var column = ui.Child("Audience").Anchor(UIAnchor.BottomLeft).Size(600f, (CommentRows - 1) * CommentRowStep).At(ScreenMargin - 20f, 30f)
+        var column = ui.Child("Audience").Anchor(UIAnchor.BottomLeft).Size(600f, (CommentRows - 1) * CommentRowStep).At(ScreenMargin - 20f, CostumeChoiceScreen.BannerHeight + 10f)
             .Image(Color.white.WithAlpha(0.01f)).Mask(showGraphic: false).Raycast(false);
         var stream = column.Add<PKBattleComment>();
         stream.SetMotion(38f, 30f, CommentRows * CommentRowStep, new Vector2Int(3, 240));
@@ -146,7 +147,8 @@ public static class PKBattleScreen
 
     private static void BuildPlusButton(UINode ui, PKBattleBar bar, Transform destination)
     {
-        var corner = ui.Child("Plus").Anchor(UIAnchor.BottomRight).Size(200f).At(-ScreenMargin - 40f, 190f);
+        // High enough that its caption clears the banner advertisement along the bottom edge.
+        var corner = ui.Child("Plus").Anchor(UIAnchor.BottomRight).Size(200f).At(-ScreenMargin - 40f, 240f);
         var button = corner.IconButton(UIKitIcon.Plus, null, UIKitTone.Primary, 190f, name: "Button Plus");
         var hand = corner.Child("Hand").Anchor(UIAnchor.Center).Size(120f, 137f).At(60f, -70f).Image(BattleArt.Get("hand")).Raycast(false);
         corner.Child("Caption").Anchor(UIAnchor.Bottom).Size(360f, 50f).At(0f, -50f).Text("Tap to cheer!", caption.WithColor(Color.white));
