@@ -70,9 +70,10 @@ public sealed class AdViewDisplay : Behaviour
     }
 
     /// <summary>
-    /// Shows the card for <paramref name="ad"/> in place of the one up. Each advertisement's card is built the first
-    /// time it shows and kept (hidden) for its next turn: a banner refreshes every half minute on every screen, and
-    /// building its card again each time made garbage and a slow frame.
+    /// Shows the card for <paramref name="ad"/> in place of the one up. The first show builds a card for every
+    /// advertisement of the catalogue (there are a few), kept hidden for their turns: a banner refreshes every half
+    /// minute on every screen, and building its card at each refresh made garbage and a slow frame in the middle of
+    /// whatever the player was doing.
     /// </summary>
     internal void Show(HouseAdCreative ad)
     {
@@ -82,11 +83,23 @@ public sealed class AdViewDisplay : Behaviour
             _card.sceneObject.SetActive(false);
             _card.sceneObject.name = HeldCardName;
         }
+        if (_cards.Count == 0) BuildCatalogueCards();
         if (!_cards.TryGetValue(ad, out var shown)) _cards.Add(ad, shown = BuildCard(ad));
         shown.sceneObject.name = CardName;
         shown.sceneObject.SetActive(true);
         _card = shown;
         Place(position);
+    }
+
+    private void BuildCatalogueCards()
+    {
+        foreach (var ad in HouseAdCreative.catalogue)
+        {
+            var card = BuildCard(ad);
+            card.sceneObject.SetActive(false);
+            card.sceneObject.name = HeldCardName;
+            _cards.Add(ad, card);
+        }
     }
 
     private RectTransform BuildCard(HouseAdCreative ad)

@@ -403,13 +403,14 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_refreshing_banner_shows_each_advertisement_on_one_card_kept_for_its_next_turn()
+    public void A_refreshing_banner_shows_each_advertisement_on_a_card_built_at_its_first_show_and_kept()
     {
         Start();
         _network.CreateAdView(AdFormat.Banner, "banner-1", AdViewPosition.BottomCenter);
         _network.ShowAdView("banner-1");
         _host.Step(2f);
         var display = _network.AdViewOf("banner-1")!;
+        Assert.Equal(HouseAdCreative.catalogue.Count, display.transform.childCount);
         var firstRound = new List<(HouseAdCreative ad, Transform card)>();
         for (var turn = 0; turn < HouseAdCreative.catalogue.Count; turn++)
         {
