@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game;
 using Platform;
+using Platform.Desktop;
 
 namespace Desktop.Tests;
 
@@ -27,10 +28,11 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         _canvas.AddComponent<Canvas>();
         var screen = UIKitShowcase.Build(_canvas.rectTransform!, background, []);
         UIKitFocusRing.Install();
+        // A test before may have left the window changing size; the ring's place is read from the final layout.
+        window.StepUntil("the window at its own size", () => GameView.windowWidth == DesktopHost.DefaultWidth && GameView.windowHeight == DesktopHost.DefaultHeight, 120);
         SettlePointer();
         var photo = screen.sceneObject.GetComponentsInChildren<Button>().Single(b => b.name == "Photo");
-        var band = Band((RectTransform)photo.transform);
-        var before = window.ReadFrame().CountNear(band, s_ringEdge, 60);
+        var before = window.ReadFrame().CountNear(Band((RectTransform)photo.transform), s_ringEdge, 60);
         Assert.True(before < 20, $"{before} ring-edge pixels around the button before any key was pressed");
 
         FocusNavigator.Focus(photo);
@@ -38,8 +40,11 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         window.KeepScreenshot("focus-ring");
 
         var frame = window.ReadFrame();
+        var band = Band((RectTransform)photo.transform);
         var pink = frame.CountNear(band, s_ringEdge, 60);
-        Assert.True(pink > band.width / 2, $"only {pink} ring-edge pixels along the focused button's top edge");
+        Assert.True(pink > band.width / 2,
+            $"only {pink} ring-edge pixels along the focused button's top edge (focus on {FocusNavigator.focused?.name ?? "nothing"}, " +
+            $"shown: {FocusNavigator.isFocusShown}, pointer at {Input.mousePosition}, band {band.x}, {band.y} {band.width} × {band.height})");
     }
 
     /// <summary>
