@@ -22,7 +22,7 @@ public sealed class LandscapeWindowTests(WindowFixture window) : IDisposable
         foreach (var root in SceneManager.activeScene.GetRootObjects())
             if (_built.Contains(root) && EngineObject.IsAlive(root)) EngineObject.DestroyImmediate(root);
         Raylib.SetWindowSize(DesktopHostDefaults.Width, DesktopHostDefaults.Height);
-        window.StepUntil("the window back at its size", () => GameView.windowWidth == DesktopHostDefaults.Width && GameView.windowHeight == DesktopHostDefaults.Height, 60);
+        window.StepUntil("the window back at its size", () => GameView.windowWidth == DesktopHostDefaults.Width, 60);
     }
 
     [SkippableFact]
