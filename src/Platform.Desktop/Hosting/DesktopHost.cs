@@ -152,6 +152,7 @@ public sealed class DesktopHost : EngineHost
         {
             renderer.EndFrame();
         }
+        CollectBurstOnceQuiet();
         if (_bench is { isDone: true })
         {
             if (printsBenchReport) Console.WriteLine(_bench.Report());
@@ -214,6 +215,29 @@ public sealed class DesktopHost : EngineHost
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         renderer.SweepTextures();
+        _quietCollection.NoteCollected();
+        _framesToHeapTrim = FramesBeforeHeapTrim;
+    }
+
+    private readonly QuietCollection _quietCollection = new();
+    private int _framesToHeapTrim = -1;
+
+    /// <summary>Frames from a collection to handing the C heap's free pages back: its finalisers free native buffers meanwhile.</summary>
+    private const int FramesBeforeHeapTrim = 30;
+
+    /// <summary>
+    /// Once a burst of allocation within a scene (a screen opened, a match set up) has gone quiet, collects it in the
+    /// background, so the frames go on meanwhile; a little later the C heap gives the pages the finalisers freed back
+    /// to the system, on a worker.
+    /// </summary>
+    private void CollectBurstOnceQuiet()
+    {
+        if (_quietCollection.IsDue(GC.GetTotalAllocatedBytes()))
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            _framesToHeapTrim = FramesBeforeHeapTrim;
+        }
+        if (_framesToHeapTrim >= 0 && --_framesToHeapTrim < 0) _ = Task.Run(NativeHeap.GiveBackFreePages);
     }
 
     /// <summary>Saves the frame drawn so far (or the last one) as a PNG file.</summary>
