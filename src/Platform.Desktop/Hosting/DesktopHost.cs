@@ -219,22 +219,26 @@ public sealed class DesktopHost : EngineHost
         _framesToHeapTrim = FramesBeforeHeapTrim;
     }
 
-    private readonly QuietCollection _quietCollection = new();
+    // A screen opened or a match set up leaves several megabytes; frames in between allocate next to nothing.
+    private readonly QuietCollection _quietCollection = new(burstBytes: 8L << 20);
     private int _framesToHeapTrim = -1;
 
     /// <summary>Frames from a collection to handing the C heap's free pages back: its finalisers free native buffers meanwhile.</summary>
     private const int FramesBeforeHeapTrim = 30;
 
     /// <summary>
-    /// Once a burst of allocation within a scene (a screen opened, a match set up) has gone quiet, collects it in the
-    /// background, so the frames go on meanwhile; a little later the C heap gives the pages the finalisers freed back
-    /// to the system, on a worker.
+    /// Once a burst of allocation within a scene (a screen opened, a match set up) has gone quiet, collects it (about
+    /// as long as a frame or two, once per screen change, like the collection after a scene change); a little later
+    /// the C heap gives the pages the finalisers freed back to the system, on a worker.
     /// </summary>
     private void CollectBurstOnceQuiet()
     {
         if (_quietCollection.IsDue(GC.GetTotalAllocatedBytes()))
         {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            // Compacting, and handing the emptied memory back: a background collection frees the objects but keeps
+            // their memory committed, so the resident set would not shrink.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             _framesToHeapTrim = FramesBeforeHeapTrim;
         }
         if (_framesToHeapTrim >= 0 && --_framesToHeapTrim < 0) _ = Task.Run(NativeHeap.GiveBackFreePages);
