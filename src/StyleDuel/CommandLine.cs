@@ -21,7 +21,7 @@ public static class CommandLine
     public static readonly IReadOnlyList<LaunchOption> options =
     [
         new(DataFolder.CommandLineFlag, LaunchOptionKind.Path, "DIR", "keep saves, settings and the art cache in DIR"),
-        new("--screenshot", LaunchOptionKind.Path, "FILE", "draw N frames (30 by default), save the last one as a PNG and quit"),
+        new("--screenshot", LaunchOptionKind.Path, "FILE", "draw N frames (30 by default), save the last one as a PNG and quit; with --bench-frames, save the last measured frame"),
         new("--frames", LaunchOptionKind.PositiveWholeNumber, "N", "quit after N frames"),
         new("--bench-frames", LaunchOptionKind.PositiveWholeNumber, "N", "measure N frames of a scene or screen (median and 99th-percentile frame CPU, bytes allocated and draw calls per frame), print them and quit"),
         new(ScreenFlag, LaunchOptionKind.Path, "NAME", $"with --bench-frames: what to measure, one of {BenchScreens.names} ({BenchScreens.Default} by default)"),

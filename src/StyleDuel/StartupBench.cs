@@ -8,11 +8,13 @@ namespace StyleDuel;
 
 /// <summary>
 /// Measures a start from the outside (<c>--bench-startup</c>): the time from the process's launch to the end of the
-/// first frame, the longest frame and how many frames took over 50 ms until the home screen is interactive, each
-/// with the part of the start it fell in (the <see cref="LoadPhase"/> in force, or the loading cover), when the
-/// main scene took over, when the home screen could first be used, and the peak resident memory; then a second line
-/// with the memory as it stands on the home screen (<see cref="ProcessMemory"/>), a second after it is interactive
-/// (or after 30 s, saying so); and a third once the start's background drawing is done, then quits.
+/// first frame, when the main scene took over, when the home screen first took a tap (<see
+/// cref="GameProbe.isHomeTappable"/>: each mode button reachable and pressable, nothing covering it, and no picture
+/// of the frame still being read) and when it was fully shown (faded in), the longest frame and how many frames took
+/// over 50 ms until then, each with the part of the start it fell in (the <see cref="LoadPhase"/> in force, or the
+/// loading cover), and the peak resident memory; then a second line with the memory as it stands on the home screen
+/// (<see cref="ProcessMemory"/>), a second after it is fully shown (or after 30 s, saying so); and a third once the
+/// start's background drawing is done, then quits.
 /// </summary>
 internal sealed class StartupBench
 {
@@ -28,6 +30,7 @@ internal sealed class StartupBench
     private int _frames;
     private double _mainSceneMs = -1;
     private double _interactiveMs = -1;
+    private double _shownMs = -1;
     private bool _reported;
     private readonly System.Text.StringBuilder _slowList = new();
     private readonly RaylibRenderBackend? _renderer;
@@ -49,11 +52,12 @@ internal sealed class StartupBench
         var now = Stopwatch.GetTimestamp();
         _frames++;
         if (_firstFrameMs < 0) _firstFrameMs = SinceLaunchMs;
-        else if (_interactiveMs < 0) Count(Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds);
+        else if (_shownMs < 0) Count(Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds);
         _lastFrameEnd = now;
         if (_mainSceneMs < 0 && SceneManager.activeScene.name == GameScenes.Main) _mainSceneMs = SinceLaunchMs;
-        if (_interactiveMs < 0 && GameProbe.isHomeInteractive) _interactiveMs = SinceLaunchMs;
-        var done = _interactiveMs >= 0 && SinceLaunchMs > _interactiveMs + 1000.0;
+        if (_interactiveMs < 0 && GameProbe.isHomeTappable && _renderer is not { isDecodingPictures: true }) _interactiveMs = SinceLaunchMs;
+        if (_shownMs < 0 && _interactiveMs >= 0 && GameProbe.isHomeInteractive) _shownMs = SinceLaunchMs;
+        var done = _shownMs >= 0 && SinceLaunchMs > _shownMs + 1000.0;
         if (!_reported && (done || SinceLaunchMs > GiveUpSeconds * 1000.0)) Report();
         if (_reported && !_settledReported) WatchSettling();
     }
@@ -81,7 +85,7 @@ internal sealed class StartupBench
         var memory = ProcessMemory.Now(_renderer);
         var peakMb = memory.peakResidentMb;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"startup: first frame {_firstFrameMs:0} ms after launch; main scene at {_mainSceneMs:0} ms; home interactive at {(_interactiveMs < 0 ? "never (gave up)" : $"{_interactiveMs:0} ms")}; " +
+            $"startup: first frame {_firstFrameMs:0} ms after launch; main scene at {_mainSceneMs:0} ms; home interactive at {(_interactiveMs < 0 ? "never (gave up)" : $"{_interactiveMs:0} ms")}; home fully shown at {(_shownMs < 0 ? "never (gave up)" : $"{_shownMs:0} ms")}; " +
             $"longest frame {_longestMs:0.0} ms (in {_longestPhase}), {_slowFrames} of {_frames} frames over {FreezeMs:0} ms;{_slowList} peak resident {peakMb:0} MB"));
         Console.WriteLine($"memory at home: {memory.Describe()}");
     }

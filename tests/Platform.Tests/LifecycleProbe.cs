@@ -12,12 +12,13 @@ public class LifecycleProbe : Behaviour
 
     public Action<LifecycleProbe>? onAwake;
     public Action<LifecycleProbe>? onUpdate;
+    public Action<LifecycleProbe>? onStart;
 
     private void Write(string step) => journal.Add($"{name}:{step}");
 
     protected override void Awake() { Write("Awake"); onAwake?.Invoke(this); }
     protected override void OnEnable() => Write("OnEnable");
-    protected override void Start() => Write("Start");
+    protected override void Start() { Write("Start"); onStart?.Invoke(this); }
     protected override void Update() { Write("Update"); onUpdate?.Invoke(this); }
     protected override void LateUpdate() => Write("LateUpdate");
     protected override void FixedUpdate()

@@ -99,6 +99,50 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(hidden.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData("object hidden")]
+    [InlineData("component disabled")]
+    [InlineData("parent hidden")]
+    public void A_behaviour_hidden_before_its_first_frame_starts_only_when_shown_and_then_once(string how)
+    {
+        var parent = new SceneObject("parent");
+        var probe = new SceneObject("a", parent.transform).AddComponent<LifecycleProbe>();
+        Action<bool> show = how switch
+        {
+            "object hidden" => on => probe.sceneObject.SetActive(on),
+            "component disabled" => on => probe.enabled = on,
+            _ => on => parent.SetActive(on),
+        };
+        show(false);
+        _host.StepFrames(3, 0.02f);
+        Assert.DoesNotContain("a:Start", journal);
+        show(true);
+        show(false);
+        show(true);
+        journal.Clear();
+        _host.StepFrames(2, 0.02f);
+        Assert.Equal(["a:Start", "a:Update", "a:LateUpdate", "a:Update", "a:LateUpdate"], journal);
+        show(false);
+        show(true);
+        journal.Clear();
+        _host.StepFrame();
+        Assert.Equal(["a:Update", "a:LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void A_start_that_hides_a_sibling_made_with_it_holds_back_that_siblings_start_until_it_shows()
+    {
+        var a = Make("a");
+        var b = Make("b");
+        a.onStart = _ => b.sceneObject.SetActive(false);
+        _host.StepFrame();
+        Assert.DoesNotContain("b:Start", journal);
+        b.sceneObject.SetActive(true);
+        journal.Clear();
+        _host.StepFrame();
+        Assert.Equal(["b:Start", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate"], journal);
+    }
+
     [Fact]
     public void Disabling_a_component_stops_its_updates_and_enabling_it_resumes_them()
     {

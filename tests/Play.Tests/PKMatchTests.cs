@@ -200,24 +200,26 @@ public sealed class PKMatchTests
         DressInTheme();
         ConfirmOutfit(game);
         game.StepUntil("the show under way", () => PKBattleGUI.isLive, 10f);
-        var banner = Find(game, SimulatedAdNetwork.OverlayName + "/Banner Ad");
-        game.StepUntil("the banner", () => banner.activeInHierarchy, 10f);
         game.Step(3f);
-
-        var bannerTop = WorldBox(banner).top;
-        const string battle = Screens + "/PK Battle/UI";
-        foreach (var path in new[] { "Plus/Button Plus", "Plus/Caption", "Audience" })
-        {
-            var bottom = WorldBox(Find(game, $"{battle}/{path}")).bottom;
-            Assert.True(bottom >= bannerTop, $"{path} reaches down to {bottom:0}, under the banner's top at {bannerTop:0}");
-        }
+        BannerClearance.AssertAbove(game, Screens + "/PK Battle/UI", "Plus/Button Plus", "Plus/Caption", "Audience");
     }
 
-    private static (float bottom, float top) WorldBox(SceneObject target)
+    [Fact]
+    public void In_a_wide_window_the_confirm_panels_dimmer_covers_the_stage_beside_the_screens_too()
     {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        target.rectTransform!.GetWorldCorners(corners);
-        return (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
+        using var game = GameSession.Boot();
+        GameView.SetWindowSize(1920, 1080);
+        StartMatch(game);
+        game.StepUntil("the dress-up screen", () => Find(game, DressUpDriver.UI).activeInHierarchy, 10f);
+        DressInTheme();
+        game.StepUntil("the battle button", () => Find(game, $"{Screens}/PK Confirm/UI").activeInHierarchy, 10f);
+        game.Step(0.5f);
+        game.Click($"{Screens}/PK Confirm/UI/Button Battle");
+        game.StepUntil("the confirm panel", () => Find(game, $"{Screens}/PK Confirm Panel/UI").activeInHierarchy, 5f);
+
+        var dimmer = Find(game, $"{Screens}/PK Confirm Panel/UI/Dimmer").rectTransform!.rect;
+        Assert.True(dimmer.width >= GameView.visibleCanvas.width, $"the dimmer is {dimmer.width} wide, the window shows {GameView.visibleCanvas.width}");
+        Assert.True(dimmer.height >= GameView.visibleCanvas.height, $"the dimmer is {dimmer.height} high, the window shows {GameView.visibleCanvas.height}");
     }
 
     internal static void PlayToResult(GameSession game, Action dress, bool tapPlus = false)

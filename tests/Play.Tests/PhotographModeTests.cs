@@ -83,6 +83,17 @@ public sealed class PhotographModeTests
         Assert.True(DataPhotograph.GetPose(0).isUnlocked);
     }
 
+    [Fact]
+    public void The_capture_button_the_panel_toggles_and_their_captions_stand_above_the_banner_advertisement()
+    {
+        using var game = GameSession.Boot(DressUpDriver.QuickAds);
+        game.StepUntil("the home screen", () => game.IsShown("Game Canvas/Screens/Home/UI/Modes/Photo") && UIPopupBehaviour.popupCount == 0, 20f);
+        game.Step(1f);
+        game.Click("Game Canvas/Screens/Home/UI/Modes/Photo");
+        game.StepUntil("the photograph screen", () => game.IsShown($"{Screen}/Controls/Capture"));
+        BannerClearance.AssertAbove(game, Screen, "Controls/Capture", "Controls/Toggle Backgrounds/Caption", "Controls/Toggle Poses/Caption");
+    }
+
     private static GameSession OpenPhotograph()
     {
         var game = GameSession.Boot();

@@ -156,6 +156,8 @@ public sealed class DesktopHost : EngineHost
         if (_bench is { isDone: true })
         {
             if (printsBenchReport) Console.WriteLine(_bench.Report());
+            // What was measured, as the player saw it: a look at it tells whether a faster frame still draws the same.
+            if (options.screenshotPath != null) SaveScreenshot(options.screenshotPath);
             Quit();
         }
         else if (options.lastFrame is { } last && framesRun >= last) Quit();

@@ -5,7 +5,8 @@ namespace Platform.Desktop;
 /// <summary>
 /// The desktop host's command-line switches: <c>--screenshot FILE</c> saves frame N as PNG and quits (N from
 /// <c>--frames</c>, 30 by default); <c>--frames N</c> alone quits after N frames; <c>--bench-frames N</c> measures
-/// N frames after a warm-up and prints the mean frame CPU time and managed bytes allocated per frame, then quits.
+/// N frames after a warm-up and prints the mean frame CPU time and managed bytes allocated per frame, then quits
+/// (with <c>--screenshot FILE</c>, saving the last measured frame first).
 /// </summary>
 public sealed record DesktopOptions(string? screenshotPath = null, int? frames = null, int? benchFrames = null)
 {

@@ -32,6 +32,9 @@ internal sealed class ShapingFont : IDisposable
     }
 
     public SKTypeface typeface { get; }
+
+    /// <summary>The font's number within its rasterizer (what the glyph cache keys on).</summary>
+    public int number { get; init; }
     public HbFont shaper { get; }
     public SKFont skFont { get; }
 

@@ -7,9 +7,11 @@ namespace Platform.Desktop;
 /// <summary>
 /// Real text: each styled run is split where the writing system changes (spaces and punctuation stay with the text
 /// around them), each piece is shaped by HarfBuzz with the located system font (so Thai marks stack, Devanagari
-/// conjuncts join and Vietnamese diacritics sit right), lines break on the shaped advances, and Skia draws the
-/// glyphs antialiased into the text's RGBA buffer (straight alpha, each run in its colour). The same request on
-/// the same fonts gives the same pixels.
+/// conjuncts join and Vietnamese diacritics sit right), lines break on the shaped advances, and the glyphs are
+/// drawn antialiased into the text's RGBA buffer (straight alpha, each run in its colour). Each glyph is drawn by Skia
+/// once into a <see cref="GlyphMaskCache"/> and composited from there, so a label whose text changes costs no
+/// native drawing and allocates nothing once its glyphs have been seen. The same request on the same fonts gives
+/// the same pixels.
 /// </summary>
 public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
 {
@@ -23,6 +25,8 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
     private TextScript[] _strong = new TextScript[64];
     private FontScript?[] _resolved = new FontScript?[64];
     private readonly GlyphStore _glyphs = new();
+    private readonly GlyphMaskCache _masks = new();
+    private readonly bool _cachesGlyphs;
 
     private Task? _warming;
 
@@ -30,9 +34,15 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
     /// Finding the system's fonts and reading them for shaping takes a while (fontconfig, whole font files): it starts
     /// on a worker thread at once, and the first text laid out waits for whatever is left of it.
     /// </summary>
-    public SkiaTextRasterizer(FontLocator? locator = null)
+    /// <param name="locator">Finds the system's fonts (a fresh one when none is given).</param>
+    /// <param name="cachesGlyphs">
+    /// False draws every text through Skia directly, glyph runs and all: slower and allocating, kept as the reference
+    /// the cached glyphs are checked against.
+    /// </param>
+    public SkiaTextRasterizer(FontLocator? locator = null, bool cachesGlyphs = true)
     {
         _locator = locator ?? new FontLocator();
+        _cachesGlyphs = cachesGlyphs;
         _warming = Task.Run(WarmLatinFonts);
     }
 
@@ -70,11 +80,19 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
         return new TextShapingSummary(_glyphs.count, missing, families);
     }
 
+    /// <summary>Glyph masks kept for compositing.</summary>
+    public int cachedGlyphCount => _masks.count;
+
     public override void Render(in TextRequest request, in TextBitmap target)
     {
         AwaitWarmUp();
         var layout = GetLayout(request);
         if (layout.lines.Count == 0 || target.width <= 0 || target.height <= 0) return;
+        if (_cachesGlyphs)
+        {
+            for (var l = 0; l < layout.lines.Count; l++) CompositeLine(layout, l, target, request.pixelFontSize);
+            return;
+        }
         var handle = GCHandle.Alloc(target.pixels, GCHandleType.Pinned);
         try
         {
@@ -205,6 +223,72 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
         }
     }
 
+    private void CompositeLine(TextLayout layout, int lineIndex, in TextBitmap target, float size)
+    {
+        var line = layout.lines[lineIndex];
+        var baseline = target.originY + layout.Baseline(lineIndex);
+        var left = target.originX + line.x - layout.AdvanceBefore(line.start);
+        var g = 0;
+        while (g < _glyphs.count && _glyphs.clusters[g] < line.start) g++;
+        for (; g < _glyphs.count && _glyphs.clusters[g] < line.trimmedEnd; g++)
+        {
+            var cluster = _glyphs.clusters[g];
+            var (x, y, phase) = GlyphMaskCache.Place(left + layout.AdvanceBefore(cluster) + _glyphs.pens[g], baseline - _glyphs.rises[g]);
+            Color32 color = layout.runs[layout.RunIndexAt(cluster)].color;
+            var mask = _masks.Get(_used[_glyphs.fonts[g]], size, _glyphs.ids[g], phase, color);
+            if (mask.width == 0) continue;
+            Composite(target, _masks.Chunk(mask.chunk), mask, x + mask.left, y + mask.top, color);
+        }
+    }
+
+    /// <summary>
+    /// Lays a glyph's coverage in <paramref name="c"/> over the region, in straight alpha: a pixel no other glyph
+    /// touched takes the colour exactly (an edge pixel of faint coverage keeps its true colour, which the filtering
+    /// of a scaled label mixes into its neighbours), an overlap blends source over.
+    /// </summary>
+    private static void Composite(in TextBitmap target, byte[] coverage, in GlyphMask mask, int left, int top, Color32 c)
+    {
+        var fromX = Math.Max(0, -left);
+        var fromY = Math.Max(0, -top);
+        var toX = Math.Min(mask.width, target.width - left);
+        var toY = Math.Min(mask.height, target.height - top);
+        var pixels = target.pixels;
+        for (var y = fromY; y < toY; y++)
+        {
+            var source = mask.offset + y * mask.width;
+            var p = target.ByteIndex(left + fromX, top + y);
+            for (var x = fromX; x < toX; x++, p += 4)
+            {
+                int m = coverage[source + x];
+                if (m == 0) continue;
+                var a = Multiply(c.a, m);
+                if (a == 0) continue;
+                int below = pixels[p + 3];
+                if (below == 0)
+                {
+                    pixels[p] = c.r;
+                    pixels[p + 1] = c.g;
+                    pixels[p + 2] = c.b;
+                    pixels[p + 3] = (byte)a;
+                    continue;
+                }
+                var kept = Multiply(below, 255 - a);
+                var total = a + kept;
+                pixels[p] = (byte)((c.r * a + pixels[p] * kept + total / 2) / total);
+                pixels[p + 1] = (byte)((c.g * a + pixels[p + 1] * kept + total / 2) / total);
+                pixels[p + 2] = (byte)((c.b * a + pixels[p + 2] * kept + total / 2) / total);
+                pixels[p + 3] = (byte)total;
+            }
+        }
+    }
+
+    /// <summary><paramref name="a"/> × <paramref name="b"/> / 255, rounded, for bytes.</summary>
+    private static int Multiply(int a, int b)
+    {
+        var t = a * b + 128;
+        return (t + (t >> 8)) >> 8;
+    }
+
     private void DrawLine(SKCanvas canvas, TextLayout layout, int lineIndex, in TextBitmap target, float size)
     {
         var line = layout.lines[lineIndex];
@@ -265,7 +349,7 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
     private ShapingFont Font(LocatedFont located)
     {
         if (_fonts.TryGetValue((located.typeface, located.fakeBold), out var font)) return font;
-        font = new ShapingFont(located.typeface, located.fakeBold);
+        font = new ShapingFont(located.typeface, located.fakeBold) { number = _fonts.Count };
         _fonts[(located.typeface, located.fakeBold)] = font;
         return font;
     }
@@ -290,6 +374,7 @@ public sealed class SkiaTextRasterizer : LayoutTextRasterizer, IDisposable
         }
         foreach (var font in _fonts.Values) font.Dispose();
         _fonts.Clear();
+        _masks.Dispose();
         _buffer.Dispose();
         _paint.Dispose();
     }

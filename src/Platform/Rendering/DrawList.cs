@@ -16,6 +16,7 @@ public sealed class DrawList
     private RenderTexture? _target;
     private int _targetClipDepth;
     private int _targetCount;
+    private DrawRunBatcher? _batcher;
 
     public ReadOnlySpan<DrawVertex> vertices => _vertices.AsSpan(0, _vertexCount);
     public IReadOnlyList<DrawCommand> commands => _commands;
@@ -43,6 +44,7 @@ public sealed class DrawList
 
     public void Clear()
     {
+        _batcher?.Clear();
         _vertexCount = 0;
         _commands.Clear();
         _clips.Clear();
@@ -118,9 +120,22 @@ public sealed class DrawList
         AppendToBatch(texture, material, quads);
     }
 
+    /// <summary>
+    /// Draws together the runs that may be drawn together: runs of one texture, material and clip are brought next to
+    /// each other wherever nothing between them overlaps them (see <see cref="DrawRunBatcher"/>), so the list
+    /// shows the same pixels in fewer draw calls. The frame renderer calls it once the frame's list is complete.
+    /// </summary>
+    public void BatchRuns()
+    {
+        if (_batcher != null) _vertices = _batcher.Batch(_commands, _vertices, _vertexCount);
+    }
+
     private void AppendToBatch(Texture2D? texture, Material material, int quads = 1)
     {
         var clip = currentClip;
+        var first = _vertexCount - 4 * quads;
+        (_batcher ??= new DrawRunBatcher()).AddPiece(new DrawCommand(DrawCommandKind.Quads, texture, material, first, quads, clip),
+            _vertices.AsSpan(first, 4 * quads));
         if (_commands.Count > 0)
         {
             ref var last = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_commands)[^1];
@@ -130,7 +145,7 @@ public sealed class DrawList
                 return;
             }
         }
-        _commands.Add(new DrawCommand(DrawCommandKind.Quads, texture, material, _vertexCount - 4 * quads, quads, clip));
+        _commands.Add(new DrawCommand(DrawCommandKind.Quads, texture, material, first, quads, clip));
     }
 
     private void EnsureRoom(int extra)

@@ -11,7 +11,8 @@ namespace Platform;
 /// <see cref="Renderer"/> on an active object, by sorting order, then farther z first, then creation); then every
 /// active root <see cref="Canvas"/> by sorting order, each drawn depth-first in sibling order (later siblings on top),
 /// with <see cref="CanvasGroup"/> alpha multiplied down the tree and <see cref="Mask"/> clips around their children.
-/// Nested canvases draw in place inside their parent canvas.
+/// Nested canvases draw in place inside their parent canvas. The finished list then has its runs of one texture
+/// brought together wherever no pixel can change by it (<see cref="DrawList.BatchRuns"/>): fewer draw calls.
 /// Steady-state frames allocate nothing: every buffer here is reused.
 /// </summary>
 public static class FrameRenderer
@@ -63,6 +64,7 @@ public static class FrameRenderer
         s_list.AddClear(camera != null ? camera.backgroundColor : defaultBackground);
         if (camera != null) DrawWorld(camera, GameView.stageViewport);
         DrawCanvases();
+        s_list.BatchRuns();
         s_backend = backend;
         s_renderedFrame = Time.frameCount;
         backend.Submit(s_list);

@@ -39,8 +39,7 @@ public sealed class UIPopupTransitionBackground : UIPopupTransition
         var rect = (RectTransform)_objBG.transform;
         rect.SetSiblingIndex(popupTransform.GetSiblingIndex());
         rect.anchoredPosition3D = Vector3.Zero;
-        CoverWindow();
-        GameView.changed += CoverWindow;
+        _objBG.AddComponent<UIWindowCover>();
         var image = _objBG.AddComponent<Image>();
         var button = _objBG.AddComponent<Button>();
         button.transition = SelectableTransition.None;
@@ -57,21 +56,8 @@ public sealed class UIPopupTransitionBackground : UIPopupTransition
         _popup.Close();
     }
 
-    // Twice the whole window in canvas units, and never less than twice the design canvas, so no window shape
-    // (a landscape one shows the stage beside the canvas) leaves an edge uncovered.
-    private void CoverWindow()
-    {
-        if (!IsAlive(_objBG)) return;
-        var rect = (RectTransform)_objBG!.transform;
-        rect.SetSizeWithCurrentAnchors(0, 2f * MathF.Max(GameView.visibleCanvas.width, GameView.designWidth));
-        rect.SetSizeWithCurrentAnchors(1, 2f * MathF.Max(GameView.visibleCanvas.height, GameView.designHeight));
-    }
-
-    protected override void OnDestroy() => GameView.changed -= CoverWindow;
-
     private void DestroyDimmer()
     {
-        GameView.changed -= CoverWindow;
         if (IsAlive(_objBG)) DestroyImmediate(_objBG);
         _objBG = null;
     }

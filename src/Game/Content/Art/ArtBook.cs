@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime;
 using System.Security.Cryptography;
 using System.Text;
 using Platform;
@@ -97,13 +96,13 @@ public sealed class ArtBook
     /// <summary>
     /// Drawing a big book leaves tens of megabytes behind (every piece's canvas and image, and the pages' pixels once
     /// stored). A game in its steady state allocates nothing, so no collection would ever come to free them: collect
-    /// them now, before the next book draws on top of them.
+    /// them now, before the next book draws on top of them. A background collection: books are drawn on workers
+    /// while frames go on, and a blocking one would stop the main thread with them, for tens of milliseconds a book.
     /// </summary>
     private static void CollectDrawingLeftovers(TextureAtlas atlas)
     {
         if (atlas.pages.Sum(p => (long)p.pixelByteCount) < LeftoverBytesWorthCollecting) return;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>

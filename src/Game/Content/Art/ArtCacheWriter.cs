@@ -108,7 +108,11 @@ public sealed class ArtCacheWriter : IDisposable
         ArtCache.TryDelete(_temp);
     }
 
-    /// <summary>The page as PNG, straight alpha, fast light compression (the cache is written once, read at every start).</summary>
+    /// <summary>
+    /// The page as PNG, straight alpha, with one row filter (up) and the lightest compression: a first start draws
+    /// and stores every page while the splash shows, and trying every filter per row at a higher level took two to
+    /// three times as long for files only a few percent smaller, which also read back slower at every later start.
+    /// </summary>
     public static SKData Encode(Texture2D page)
     {
         ArgumentNullException.ThrowIfNull(page);
@@ -123,7 +127,7 @@ public sealed class ArtCacheWriter : IDisposable
         fixed (byte* data = pixels)
         {
             using var pixmap = new SKPixmap(info, (IntPtr)data, info.RowBytes);
-            return pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3))
+            return pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, 1))
                 ?? throw new IOException($"Could not encode atlas page '{name}' as PNG.");
         }
     }

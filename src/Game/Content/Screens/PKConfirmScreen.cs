@@ -23,7 +23,7 @@ public static class PKConfirmScreen
         battle.Add<UIButtonPKBattleConfirm>().imgButton = battle.sceneObject.transform.Find("Face")?.sceneObject.GetComponent<Image>();
 
         var panelHolder = overlay.screens.Screen("PK Confirm Panel", out var panelUI);
-        panelUI.Child("Dimmer").Stretch().Image(new Color(0.2f, 0.06f, 0.26f, 0.5f));
+        panelUI.Child("Dimmer").Anchor(UIAnchor.Center).Image(new Color(0.2f, 0.06f, 0.26f, 0.5f)).With<UIWindowCover>();
         var card = panelUI.Panel("Card", 900f, 760f).Anchor(UIAnchor.Center);
         card.Child("Crown").Anchor(UIAnchor.Top).Size(220f, 176f).At(0f, 80f).Image(BattleArt.Get("crown")).Raycast(false);
         card.Child("Question").Anchor(UIAnchor.Top).Size(800f, 100f).At(0f, -130f).Text("Ready for the runway?", heading);

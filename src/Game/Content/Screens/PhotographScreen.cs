@@ -40,7 +40,8 @@ public static class PhotographScreen
         var poses = SidePanel(ui, "Poses", UIAnchor.Right, RigAnimations.photo.Count * (PoseButtonSize + Gap), out var poseList);
         for (var i = 0; i < RigAnimations.photo.Count; i++) PoseButton(poseList, i);
 
-        var bottom = ui.Child("Controls").Anchor(UIAnchor.BottomStretch).Height(CaptureSize).At(0f, 120f);
+        // The row and its captions stand above the banner advertisement along the bottom edge.
+        var bottom = ui.Child("Controls").Anchor(UIAnchor.BottomStretch).Height(CaptureSize).At(0f, 180f);
         bottom.IconButton(UIKitIcon.Camera, tone: UIKitTone.Primary, size: CaptureSize, name: "Capture")
             .Out<Button>(b => photograph.btnCapture = b);
         bottom.IconButton(UIKitIcon.Star, stages.Toggle, UIKitTone.Secondary, caption: "Stages", name: "Toggle Backgrounds")
@@ -48,7 +49,7 @@ public static class PhotographScreen
         bottom.IconButton(UIKitIcon.Crown, poses.Toggle, UIKitTone.Accent, caption: "Poses", name: "Toggle Poses")
             .Anchor(UIAnchor.Right).At(-ScreenMargin - 110f, 0f);
 
-        var options = ui.Child("Options").Anchor(UIAnchor.Bottom).Size(640f, 96f).At(0f, 400f).Row(Gap);
+        var options = ui.Child("Options").Anchor(UIAnchor.Bottom).Size(640f, 96f).At(0f, 455f).Row(Gap);
         var size = options.PillButton("1×", UIKitTone.Neutral, width: 200f, height: 96f, name: "Photo Size");
         (photograph.btnScale, photograph.txtScale) = (size.Get<Button>(), Label(size));
         var background = options.PillButton("Stage", UIKitTone.Neutral, width: 300f, height: 96f, name: "Photo Background");
