@@ -26,7 +26,7 @@ public class Transform : Component
     private long _changeStamp = 1;
 
     /// <summary>Increases whenever any transform changes; derived values cache against it.</summary>
-    public static long hierarchyVersion => s_version;
+    public static long hierarchyVersion => Interlocked.Read(ref s_version);
 
     /// <summary>
     /// Increases whenever a transform gets another parent (or none): what is cached about the objects above one
@@ -40,7 +40,9 @@ public class Transform : Component
     /// </summary>
     internal long changeStamp => _changeStamp;
 
-    protected void MarkChanged() => _changeStamp = ++s_version;
+    // Atomic: templates are built on a worker while the main thread moves things. A lost or rolled-back increment
+    // would let a cached world matrix match a version it was not computed at.
+    protected void MarkChanged() => _changeStamp = Interlocked.Increment(ref s_version);
 
     public Transform? parent
     {
@@ -293,7 +295,7 @@ public class Transform : Component
             list.Insert(Math.Clamp(index, 0, list.Count), this);
         }
         // The order changes what draws on top, not where anything is: no placement stamp.
-        s_version++;
+        Interlocked.Increment(ref s_version);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -19,9 +19,7 @@ public sealed class AdOverlayWindowTests(WindowFixture window) : IDisposable
 
     public void Dispose()
     {
-        OmbrelAdsSdk.HideBanner();
-        OmbrelAdsSdk.HideMRECT();
-        _network?.fullScreenView?.Close();
+        LeftoverAdvertisements.TakeAway(window);
         foreach (var made in _made) EngineObject.DestroyImmediate(made);
     }
 
@@ -29,6 +27,7 @@ public sealed class AdOverlayWindowTests(WindowFixture window) : IDisposable
     private SimulatedAdNetwork Start()
     {
         window.Require();
+        LeftoverAdvertisements.TakeAway(window);
         var canvas = new SceneObject("Game Canvas", null, ui: true);
         _made.Add(canvas);
         canvas.AddComponent<Canvas>();

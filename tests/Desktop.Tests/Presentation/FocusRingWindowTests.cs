@@ -27,9 +27,7 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         _canvas.AddComponent<Canvas>();
         var screen = UIKitShowcase.Build(_canvas.rectTransform!, background, []);
         UIKitFocusRing.Install();
-        // The window system reports where the pointer rests (left there by an earlier test) a few frames after the
-        // window opens; that report reads as the mouse taking over, so it must come before focus is given.
-        window.Step(30);
+        SettlePointer();
         var photo = screen.sceneObject.GetComponentsInChildren<Button>().Single(b => b.name == "Photo");
         var band = Band((RectTransform)photo.transform);
         var before = window.ReadFrame().CountNear(band, s_ringEdge, 60);
@@ -42,6 +40,25 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         var frame = window.ReadFrame();
         var pink = frame.CountNear(band, s_ringEdge, 60);
         Assert.True(pink > band.width / 2, $"only {pink} ring-edge pixels along the focused button's top edge");
+    }
+
+    /// <summary>
+    /// The window system reports where the pointer rests (left there by an earlier test) some frames after the window
+    /// opens, and that report reads as the mouse taking over, so it must have come before focus is given. Under load it
+    /// came later than any fixed number of frames: the pointer is put in a corner and its report waited for.
+    /// </summary>
+    private void SettlePointer()
+    {
+        using var pointer = SyntheticInput.TryOpen(out _);
+        if (pointer == null)
+        {
+            window.Step(30);
+            return;
+        }
+        var corner = new Vector2(1f, 1f);
+        pointer.MoveTo(corner);
+        window.StepUntil("the pointer's report from the corner", () => Input.mousePosition == corner, 300, () => $"the pointer is at {Input.mousePosition}");
+        window.Step(2);
     }
 
     /// <summary>The window pixels just outside the control, where the ring lies (its top edge).</summary>

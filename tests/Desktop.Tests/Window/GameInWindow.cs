@@ -44,6 +44,7 @@ public sealed class GameInWindow : IDisposable
 
     public void Dispose()
     {
+        LeftoverAdvertisements.TakeAway(_window);
         foreach (var root in SceneManager.activeScene.GetRootObjects())
             if (_built.Contains(root) && EngineObject.IsAlive(root)) EngineObject.DestroyImmediate(root);
     }
