@@ -12,8 +12,13 @@ public sealed class AdViewDisplay : Behaviour
     private static readonly Color s_ink = AdUi.Rgb(0x2E2440);
     private static readonly Color s_muted = AdUi.Rgb(0x7C7290);
 
+    /// <summary>The card up (what finds and scripts address); the ones kept for later turns are hidden under another name.</summary>
+    public const string CardName = "Card";
+    private const string HeldCardName = "Held Card";
+
     private RectTransform? _strip;
     private RectTransform? _card;
+    private readonly Dictionary<HouseAdCreative, RectTransform> _cards = [];
     private Image? _background;
     private Action? _onClicked;
 
@@ -64,20 +69,37 @@ public sealed class AdViewDisplay : Behaviour
         _background.raycastTarget = color.a > 0f;
     }
 
-    /// <summary>Replaces the card with one for <paramref name="ad"/>.</summary>
+    /// <summary>
+    /// Shows the card for <paramref name="ad"/> in place of the one up. Each advertisement's card is built the first
+    /// time it shows and kept (hidden) for its next turn: a banner refreshes every half minute on every screen, and
+    /// building its card again each time made garbage and a slow frame.
+    /// </summary>
     internal void Show(HouseAdCreative ad)
     {
         creative = ad;
-        if (_card != null) EngineObject.DestroyImmediate(_card.sceneObject);
-        _card = AdUi.Node("Card", _strip!, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var face = AdUi.Paint(_card, AdArt.Card(format == AdFormat.Banner ? 20f : 44f), Color.white);
+        if (_card != null)
+        {
+            _card.sceneObject.SetActive(false);
+            _card.sceneObject.name = HeldCardName;
+        }
+        if (!_cards.TryGetValue(ad, out var shown)) _cards.Add(ad, shown = BuildCard(ad));
+        shown.sceneObject.name = CardName;
+        shown.sceneObject.SetActive(true);
+        _card = shown;
+        Place(position);
+    }
+
+    private RectTransform BuildCard(HouseAdCreative ad)
+    {
+        var node = AdUi.Node(CardName, _strip!, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var face = AdUi.Paint(node, AdArt.Card(format == AdFormat.Banner ? 20f : 44f), Color.white);
         var card = AdUi.Clickable(face, () => _onClicked?.Invoke());
         card.transition = SelectableTransition.None;
         // A banner stays out of the keys' way: focus moving over a screen (or a popup) never lands on it.
         card.navigable = false;
-        if (format == AdFormat.Banner) BuildBanner(_card, ad);
-        else BuildRectangle(_card, ad);
-        Place(position);
+        if (format == AdFormat.Banner) BuildBanner(node, ad);
+        else BuildRectangle(node, ad);
+        return node;
     }
 
     private static void BuildBanner(RectTransform card, HouseAdCreative ad)
@@ -124,5 +146,6 @@ public sealed class AdViewDisplay : Behaviour
     protected override void OnDestroy()
     {
         _onClicked = null;
+        _cards.Clear();
     }
 }

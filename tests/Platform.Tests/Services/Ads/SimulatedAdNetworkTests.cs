@@ -403,6 +403,40 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_refreshing_banner_shows_each_advertisement_on_one_card_kept_for_its_next_turn()
+    {
+        Start();
+        _network.CreateAdView(AdFormat.Banner, "banner-1", AdViewPosition.BottomCenter);
+        _network.ShowAdView("banner-1");
+        _host.Step(2f);
+        var display = _network.AdViewOf("banner-1")!;
+        var firstRound = new List<(HouseAdCreative ad, Transform card)>();
+        for (var turn = 0; turn < HouseAdCreative.catalogue.Count; turn++)
+        {
+            firstRound.Add((display.creative!, Shown(display)));
+            _host.Step(32f);
+        }
+        Assert.Equal(HouseAdCreative.catalogue.Count, firstRound.Select(t => t.ad).Distinct().Count());
+        for (var turn = 0; turn < HouseAdCreative.catalogue.Count; turn++)
+        {
+            var (ad, card) = firstRound.Single(t => t.ad == display.creative);
+            Assert.Same(card, Shown(display));
+            _host.Step(32f);
+        }
+        Assert.Equal(HouseAdCreative.catalogue.Count, display.transform.childCount);
+    }
+
+    /// <summary>The one card up on a view, checked to show its advertisement's title.</summary>
+    private static Transform Shown(AdViewDisplay display)
+    {
+        var shown = Enumerable.Range(0, display.transform.childCount).Select(display.transform.GetChild).Where(c => c.sceneObject.activeSelf).ToList();
+        var card = Assert.Single(shown);
+        Assert.Same(card, display.transform.Find(AdViewDisplay.CardName));
+        Assert.Contains(card.GetComponentsInChildren<Platform.Text>(), t => t.text == display.creative!.title);
+        return card;
+    }
+
+    [Fact]
     public void A_view_that_does_not_fill_tries_again_by_itself()
     {
         _settings.fillRateByFormat[AdFormat.Banner] = 0f;
