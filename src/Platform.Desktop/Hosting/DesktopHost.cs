@@ -152,6 +152,7 @@ public sealed class DesktopHost : EngineHost
         {
             renderer.EndFrame();
         }
+        CollectBurstOnceQuiet();
         if (_bench is { isDone: true })
         {
             if (printsBenchReport) Console.WriteLine(_bench.Report());
@@ -216,6 +217,33 @@ public sealed class DesktopHost : EngineHost
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         renderer.SweepTextures();
+        _quietCollection.NoteCollected();
+        _framesToHeapTrim = FramesBeforeHeapTrim;
+    }
+
+    // A screen opened or a match set up leaves several megabytes; frames in between allocate next to nothing.
+    private readonly QuietCollection _quietCollection = new(burstBytes: 8L << 20);
+    private int _framesToHeapTrim = -1;
+
+    /// <summary>Frames from a collection to handing the C heap's free pages back: its finalisers free native buffers meanwhile.</summary>
+    private const int FramesBeforeHeapTrim = 30;
+
+    /// <summary>
+    /// Once a burst of allocation within a scene (a screen opened, a match set up) has gone quiet, collects it (about
+    /// as long as a frame or two, once per screen change, like the collection after a scene change); a little later
+    /// the C heap gives the pages the finalisers freed back to the system, on a worker.
+    /// </summary>
+    private void CollectBurstOnceQuiet()
+    {
+        if (_quietCollection.IsDue(GC.GetTotalAllocatedBytes()))
+        {
+            // Compacting, and handing the emptied memory back: a background collection frees the objects but keeps
+            // their memory committed, so the resident set would not shrink.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _framesToHeapTrim = FramesBeforeHeapTrim;
+        }
+        if (_framesToHeapTrim >= 0 && --_framesToHeapTrim < 0) _ = Task.Run(NativeHeap.GiveBackFreePages);
     }
 
     /// <summary>Saves the frame drawn so far (or the last one) as a PNG file.</summary>

@@ -27,6 +27,26 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the free memory inside the C heap's arenas back to the system (a collection's finalisers free native
+    /// buffers, but the heap keeps their pages); does nothing where the C library differs. Safe on any thread.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to ask.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keepBytes);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 }

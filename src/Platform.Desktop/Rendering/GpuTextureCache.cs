@@ -73,7 +73,7 @@ internal sealed class GpuTextureCache : IDisposable
         gpu.lastDrawnFrame = _frame;
         if (gpu.uploadedVersion != texture.pixelsVersion)
         {
-            if (gpu.id == 0 && !texture.arePixelsLoaded && texture.pixelSource != null)
+            if (gpu.id == 0 && !texture.arePixelsLoaded && texture.pixelSource != null && !ReadsOnTheSpot(texture))
             {
                 if (!FinishDecode(texture, gpu)) return NotReady;
             }
@@ -84,6 +84,22 @@ internal sealed class GpuTextureCache : IDisposable
         }
         return gpu.id != 0 ? gpu.id : white;
     }
+
+    /// <summary>
+    /// A small picture (one costume's page, say) is read from its source in the frame that first draws it, as long as
+    /// this frame's small share allows: it takes about a millisecond, and a costume just put on then shows at once
+    /// instead of the model going without it for the frames a worker would take. Big pages are read on a worker.
+    /// </summary>
+    private bool ReadsOnTheSpot(Texture2D texture)
+    {
+        if (texture.pixelByteCount > OnTheSpotMaxBytes || _readOnTheSpotThisFrame + texture.pixelByteCount > OnTheSpotBudgetBytes) return false;
+        _readOnTheSpotThisFrame += texture.pixelByteCount;
+        return true;
+    }
+
+    private const int OnTheSpotMaxBytes = 1024 * 1024;
+    private const long OnTheSpotBudgetBytes = 2L * 1024 * 1024;
+    private long _readOnTheSpotThisFrame;
 
     /// <summary>
     /// Starts reading a texture's first pixels on a thread of their own, or, once read, uploads them; false while
@@ -196,6 +212,7 @@ internal sealed class GpuTextureCache : IDisposable
     public void EndFrame()
     {
         _uploadedThisFrame = 0;
+        _readOnTheSpotThisFrame = 0;
         _budgetLifted = false;
         _frame++;
         if (++_framesSinceSweep < SweepInterval) return;

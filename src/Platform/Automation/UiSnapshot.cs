@@ -58,7 +58,9 @@ public static class UiSnapshot
     {
         CanvasGroup.Evaluate(obj, out var groupAlpha, out _, out _);
         var graphic = obj.GetComponent<Graphic>();
-        var alpha = groupAlpha * (graphic is { enabled: true } ? graphic.color.a : 1f);
+        // A control's own graphic is often a clear hit area, its look drawn by its children: it shows as its group does.
+        var control = obj.GetComponent<Selectable>() is { enabled: true };
+        var alpha = groupAlpha * (graphic is { enabled: true } && !control ? graphic.color.a : 1f);
         if (graphic is Text text && string.IsNullOrWhiteSpace(text.text)) return false;
         return alpha >= VisibleAlpha;
     }

@@ -4,7 +4,7 @@ namespace Platform;
 /// Decides the pages of an atlas and where each image goes. Images are taken tallest first, then by name (ordinal),
 /// so the plan depends only on the set of images. While the images left do not fit in one maximum-size page, a page of
 /// that size is filled with as many as fit (in that order); the images left then go into the smallest power-of-two
-/// page that holds them all. <see cref="PlanGroups"/> does this for each page group on its own, the groups in name
+/// page that holds them all. Each page is then cut down to the cells placed on it. <see cref="PlanGroups"/> does this for each page group on its own, the groups in name
 /// order (ordinal).
 /// </summary>
 internal static class AtlasPlanner
@@ -53,10 +53,27 @@ internal static class AtlasPlanner
                     left.Add(i);
             }
             if (left.Count == remaining.Count) throw new InvalidOperationException("No image fits on an empty atlas page.");
-            pages.Add(size);
+            pages.Add(Used(images, remaining, left, placements, padding, size));
             (remaining, left) = (left, remaining);
         }
         return placements;
+    }
+
+    /// <summary>
+    /// The page cut down to the cells placed on it: a page only partly filled (a single picture, the last page of a
+    /// book) takes no memory on the GPU for the space it leaves empty. Cutting its right and bottom moves nothing.
+    /// </summary>
+    private static PageSize Used(IReadOnlyList<AtlasImage> images, List<int> tried, List<int> left, Placement[] placements, int padding, PageSize size)
+    {
+        int right = 0, bottom = 0;
+        var notPlaced = new HashSet<int>(left);
+        foreach (var i in tried)
+        {
+            if (notPlaced.Contains(i)) continue;
+            right = Math.Max(right, placements[i].x + images[i].width + 2 * padding);
+            bottom = Math.Max(bottom, placements[i].y + images[i].height + 2 * padding);
+        }
+        return new PageSize(Math.Min(size.width, right), Math.Min(size.height, bottom));
     }
 
     /// <summary>The smallest power-of-two page (by area, then the squarer, then the wider) that takes every image left; null if none up to the maximum does.</summary>

@@ -30,6 +30,7 @@ public static class FrameRenderer
     private static IRenderBackend? s_backend;
     private static int s_renderedFrame = -1;
     private static int s_rebuilt;
+    private static int s_moved;
 
     static FrameRenderer()
     {
@@ -46,6 +47,9 @@ public static class FrameRenderer
     /// </summary>
     public static int graphicsRebuilt => s_rebuilt;
 
+    /// <summary>How many canvas graphics only moved in the last frame, their kept quads moved with them; tests and benchmarks read it.</summary>
+    public static int graphicsMoved => s_moved;
+
     /// <summary>The backend the last frame was drawn with (screen capture reads it back).</summary>
     internal static IRenderBackend? currentBackend => s_backend;
 
@@ -57,6 +61,7 @@ public static class FrameRenderer
     {
         s_list.Clear();
         s_rebuilt = 0;
+        s_moved = 0;
         var camera = CollectWorld();
         s_worldItems.Sort(s_compareWorld);
         DrawTargets();
@@ -90,6 +95,7 @@ public static class FrameRenderer
         s_backend = null;
         s_renderedFrame = -1;
         s_rebuilt = 0;
+        s_moved = 0;
     }
 
     // ---- world ----------------------------------------------------------------------------------
@@ -308,8 +314,15 @@ public static class FrameRenderer
         var geometry = graphic.geometry ??= new GraphicGeometry();
         if (!geometry.Matches(graphic, stamp, alpha))
         {
-            geometry.Rebuild(graphic, s_quads, stamp, alpha);
-            s_rebuilt++;
+            if (geometry.CanMove(graphic, alpha) && geometry.Translate(graphic, stamp))
+            {
+                s_moved++;
+            }
+            else
+            {
+                geometry.Rebuild(graphic, s_quads, stamp, alpha);
+                s_rebuilt++;
+            }
         }
         geometry.AppendTo(s_list, graphic.material);
     }

@@ -5,7 +5,8 @@ using System.Runtime.InteropServices;
 namespace Platform;
 
 /// <summary>
-/// Many images packed into few power-of-two texture pages, one <see cref="Sprite"/> per image, found by name. Sprites
+/// Many images packed into few texture pages (planned as powers of two, then cut down to what they hold), one
+/// <see cref="Sprite"/> per image, found by name. Sprites
 /// of one page share its texture, so consecutive draws of them batch into one draw call. Each image is surrounded by
 /// <see cref="padding"/> pixels that repeat its edge pixels, so bilinear filtering at a sprite's border samples the
 /// sprite's own colour, never a neighbour's. The same set of images always gives the same pages, byte for byte.

@@ -27,7 +27,9 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
         _canvas.AddComponent<Canvas>();
         var screen = UIKitShowcase.Build(_canvas.rectTransform!, background, []);
         UIKitFocusRing.Install();
-        SettlePointer();
+        // The window system reports where the pointer rests (left there by an earlier test) a few frames after the
+        // window opens; that report reads as the mouse taking over, so it must come before focus is given.
+        window.Step(30);
         var photo = screen.sceneObject.GetComponentsInChildren<Button>().Single(b => b.name == "Photo");
         var band = Band((RectTransform)photo.transform);
         var before = window.ReadFrame().CountNear(band, s_ringEdge, 60);
@@ -35,30 +37,25 @@ public sealed class FocusRingWindowTests(WindowFixture window) : IDisposable
 
         FocusNavigator.Focus(photo);
         window.Step(20);
+        StepToBrightestBreath();
         window.KeepScreenshot("focus-ring");
 
         var frame = window.ReadFrame();
         var pink = frame.CountNear(band, s_ringEdge, 60);
-        Assert.True(pink > band.width / 2, $"only {pink} ring-edge pixels along the focused button's top edge");
+        Assert.True(pink > band.width / 2,
+            $"only {pink} ring-edge pixels along the focused button's top edge (focus on {FocusNavigator.focused?.name ?? "nothing"}, " +
+            $"shown: {FocusNavigator.isFocusShown}, pointer at {Input.mousePosition})");
     }
 
     /// <summary>
-    /// The window system reports where the pointer rests (left there by an earlier test) some frames after the window
-    /// opens, and that report reads as the mouse taking over, so it must have come before focus is given. Under load it
-    /// came later than any fixed number of frames: the pointer is put in a corner and its report waited for.
+    /// The ring breathes on the unscaled clock, and at its faintest its edge is too light for the colour it is checked
+    /// against: the last frame is stepped by hand to the next moment it is at its strongest.
     /// </summary>
-    private void SettlePointer()
+    private void StepToBrightestBreath()
     {
-        using var pointer = SyntheticInput.TryOpen(out _);
-        if (pointer == null)
-        {
-            window.Step(30);
-            return;
-        }
-        var corner = new Vector2(1f, 1f);
-        pointer.MoveTo(corner);
-        window.StepUntil("the pointer's report from the corner", () => Input.mousePosition == corner, 300, () => $"the pointer is at {Input.mousePosition}");
-        window.Step(2);
+        var breaths = Time.unscaledTimeAsDouble * UIKitFocusRing.BreathsPerSecond;
+        var peak = (Math.Ceiling(breaths - 0.25) + 0.25) / UIKitFocusRing.BreathsPerSecond;
+        window.host!.StepFrame(Math.Max(0.0, peak - Time.unscaledTimeAsDouble));
     }
 
     /// <summary>The window pixels just outside the control, where the ring lies (its top edge).</summary>

@@ -192,6 +192,34 @@ public sealed class RaylibRenderBackendTests(WindowFixture window)
         Assert.Equal(withBoth, backend.gpuTextureBytes);
     }
 
+    [SkippableTheory]
+    [InlineData(256, 256, true)] // a costume's page: read in the frame that first draws it
+    [InlineData(1024, 512, false)] // a big page: read on a worker, so no frame waits for it
+    public void A_small_picture_is_read_in_the_frame_that_first_draws_it_and_a_big_one_on_a_worker(int width, int height, bool atOnce)
+    {
+        var backend = Backend();
+        window.ReadFrame(); // nothing of earlier tests still being read
+        var reads = 0;
+        var page = new Texture2D(width, height, "page")
+        {
+            pixelSource = destination =>
+            {
+                Interlocked.Increment(ref reads);
+                destination.Fill(255);
+                return true;
+            },
+        };
+        var list = new DrawList();
+        AddRect(list, page, Material.defaultMaterial, s_white, new RectInt(0, 0, 100, 100));
+
+        backend.Submit(list);
+
+        Assert.Equal(!atOnce, backend.isDecodingPictures);
+        if (atOnce) Assert.Equal(1, reads);
+        Draw(list).AssertColour(s_white, new Vector2Int(50, 50), tolerance: 40);
+        Assert.Equal(1, reads);
+    }
+
     [SkippableFact]
     public void Pixels_dropped_after_the_upload_leave_the_gpu_copy_as_it_was()
     {

@@ -84,6 +84,10 @@ public sealed class AutomationServerTests : IDisposable
         Box(canvas.transform, "Hidden", Vector2.Zero, new Vector2(100f, 100f)).SetActive(false);
         Box(canvas.transform, "Clear", Vector2.Zero, new Vector2(100f, 100f)).GetComponent<Image>()!.color = Color.clear;
         Box(canvas.transform, "Faded", Vector2.Zero, new Vector2(100f, 100f)).AddComponent<CanvasGroup>().alpha = 0f;
+        // A control whose own face is a clear hit area (what shows of it is drawn by its children) is still one to tap.
+        var zone = Box(canvas.transform, "Tap Zone", new Vector2(0f, 600f), new Vector2(100f, 100f));
+        zone.GetComponent<Image>()!.color = Color.clear;
+        zone.AddComponent<Button>();
         _host.StepFrame();
 
         var (status, body) = Get("/ui");
@@ -92,7 +96,8 @@ public sealed class AutomationServerTests : IDisposable
         var ui = JsonDocument.Parse(body).RootElement;
         Assert.Equal(540, ui.GetProperty("window").GetProperty("width").GetInt32());
         var elements = ui.GetProperty("elements").EnumerateArray().ToDictionary(e => e.GetProperty("path").GetString()!);
-        Assert.Equal(["Canvas/Play", "Canvas/Play/Label", "Canvas/Locked"], elements.Keys);
+        Assert.Equal(["Canvas/Play", "Canvas/Play/Label", "Canvas/Locked", "Canvas/Tap Zone"], elements.Keys);
+        Assert.True(elements["Canvas/Tap Zone"].GetProperty("interactable").GetBoolean());
         var button = elements["Canvas/Play"];
         Assert.Equal(("Play", "Play", true), (button.GetProperty("name").GetString(), button.GetProperty("text").GetString(), button.GetProperty("interactable").GetBoolean()));
         var rect = button.GetProperty("rect");

@@ -164,7 +164,14 @@ public sealed class TextureAtlasTests
         var images = RandomImages(120, padding + maxPageSize, maxSide);
         var atlas = TextureAtlas.Pack(images, padding, maxPageSize);
 
-        Assert.All(atlas.pages, p => Assert.True(BitOperations.IsPow2(p.width) && BitOperations.IsPow2(p.height) && p.width <= maxPageSize && p.height <= maxPageSize));
+        Assert.All(atlas.pages, p => Assert.True(p.width <= maxPageSize && p.height <= maxPageSize));
+        foreach (var page in atlas.pages)
+        {
+            // Cut down to its cells: some padded cell reaches the page's right edge, and some its bottom.
+            var onPage = atlas.sprites.Where(s => s.texture == page).Select(s => (TopLeft(s), w: (int)s.rect.width, h: (int)s.rect.height)).ToList();
+            Assert.Contains(onPage, c => c.Item1.x + c.w + padding == page.width);
+            Assert.Contains(onPage, c => c.Item1.top + c.h + padding == page.height);
+        }
         for (var i = 0; i < images.Count; i++)
         {
             var sprite = atlas.sprites[i];

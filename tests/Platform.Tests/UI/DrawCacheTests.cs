@@ -66,23 +66,27 @@ public sealed class DrawCacheTests : IDisposable
         return quads;
     }
 
-    public static TheoryData<string, Action<DrawCacheTests>, int> Changes => new()
+    // What a change costs: how many graphics make their quads again, and how many only move the quads they kept.
+    public static TheoryData<string, Action<DrawCacheTests>, int, int> Changes => new()
     {
-        { "the sprite", t => t._first.sprite = t._blue, 1 },
-        { "the colour", t => t._first.color = Color.green, 1 },
-        { "the fill", t => (t._first.type, t._first.fillAmount) = (ImageType.Filled, 0.5f), 1 },
-        { "the place", t => t._first.rectTransform.anchoredPosition += new Vector2(5f, 0f), 1 },
-        { "the size", t => t._first.rectTransform.sizeDelta = new Vector2(50f, 50f), 1 },
-        { "the tint a control gives", t => t._first.tintColor = new Color(0.5f, 0.5f, 0.5f, 1f), 1 },
-        { "the text", t => t._label.text = "Hello again", 1 },
-        { "the parent's place (all below it)", t => t._panel.anchoredPosition = new Vector2(0f, 40f), 3 },
-        { "a canvas group's alpha (all below it)", t => t._panel.sceneObject.AddComponent<CanvasGroup>().alpha = 0.5f, 3 },
-        { "the window's size (everything)", _ => GameView.SetWindowSize(900, 1600), 3 },
+        { "the sprite", t => t._first.sprite = t._blue, 1, 0 },
+        { "the colour", t => t._first.color = Color.green, 1, 0 },
+        { "the fill", t => (t._first.type, t._first.fillAmount) = (ImageType.Filled, 0.5f), 1, 0 },
+        { "the place", t => t._first.rectTransform.anchoredPosition += new Vector2(5f, 0f), 0, 1 },
+        { "the size", t => t._first.rectTransform.sizeDelta = new Vector2(50f, 50f), 1, 0 },
+        { "the turn", t => t._first.rectTransform.localEulerAngles = new Vector3(0f, 0f, 30f), 1, 0 },
+        { "the scale", t => t._first.rectTransform.localScale = new Vector3(2f, 2f, 1f), 1, 0 },
+        { "the tint a control gives", t => t._first.tintColor = new Color(0.5f, 0.5f, 0.5f, 1f), 1, 0 },
+        { "the text", t => t._label.text = "Hello again", 1, 0 },
+        { "the parent's place (all below it)", t => t._panel.anchoredPosition = new Vector2(0f, 40f), 0, 3 },
+        { "the place and the colour", t => (t._first.rectTransform.anchoredPosition, t._first.color) = (new Vector2(7f, 3f), Color.green), 1, 0 },
+        { "a canvas group's alpha (all below it)", t => t._panel.sceneObject.AddComponent<CanvasGroup>().alpha = 0.5f, 3, 0 },
+        { "the window's size (everything)", _ => GameView.SetWindowSize(900, 1600), 3, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_that_shows_makes_exactly_the_graphics_it_touches_draw_again(string what, Action<DrawCacheTests> change, int rebuilt)
+    public void A_change_that_shows_makes_exactly_the_graphics_it_touches_draw_again(string what, Action<DrawCacheTests> change, int rebuilt, int moved)
     {
         var before = Quads(Frame());
         Assert.Equal(0, FrameRenderer.graphicsRebuilt);
@@ -91,11 +95,22 @@ public sealed class DrawCacheTests : IDisposable
         var after = Quads(Frame());
 
         Assert.True(rebuilt == FrameRenderer.graphicsRebuilt, $"{what}: {FrameRenderer.graphicsRebuilt} graphics drew again, expected {rebuilt}");
+        Assert.True(moved == FrameRenderer.graphicsMoved, $"{what}: {FrameRenderer.graphicsMoved} graphics moved their quads, expected {moved}");
         Assert.True(!before.SequenceEqual(after), $"{what}: the frame did not change");
         var again = Quads(Frame());
-        Assert.True(FrameRenderer.graphicsRebuilt == 0, $"{what}: the frame after the change drew {FrameRenderer.graphicsRebuilt} graphics again");
+        Assert.True(FrameRenderer.graphicsRebuilt + FrameRenderer.graphicsMoved == 0, $"{what}: the frame after the change drew graphics again");
         Assert.Equal(after, again);
+        // What was moved or made again stands exactly where a fresh copy, made where the panel now is, draws (a
+        // copied label may take its glyphs from elsewhere in the text page, so pictures are left out).
+        var copy = EngineObject.Instantiate(_panel.sceneObject, _panel.parent, worldPositionStays: false);
+        foreach (var (original, copied) in _panel.GetComponentsInChildren<Graphic>().Zip(copy.GetComponentsInChildren<Graphic>()))
+            copied.tintColor = original.tintColor; // the tint is what a control set, not a designer field
+        _panel.sceneObject.SetActive(false);
+        Assert.Equal(Corners(after), Corners(Quads(Frame())));
     }
+
+    private static List<(Vector2, Vector2, Color32)> Corners(List<(Texture2D? texture, DrawVertex bottomLeft, DrawVertex topRight)> quads) =>
+        [.. quads.Select(q => (q.bottomLeft.position, q.topRight.position, q.bottomLeft.color))];
 
     public static TheoryData<string, Action<DrawCacheTests>> NonChanges => new()
     {

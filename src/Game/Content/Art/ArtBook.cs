@@ -56,7 +56,9 @@ public sealed class ArtBook
     {
         var text = new StringBuilder();
         text.Append(name).Append('\n').Append(drawingVersion.ToString(CultureInfo.InvariantCulture)).Append('\n')
-            .Append(padding.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(maxPageSize.ToString(CultureInfo.InvariantCulture)).Append('\n');
+            .Append(padding.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(maxPageSize.ToString(CultureInfo.InvariantCulture))
+            // Pages cut down to what they hold: a book packed before that is packed again.
+            .Append(" cut").Append('\n');
         foreach (var p in _pieces)
             text.Append(CultureInfo.InvariantCulture,
                 $"{p.name.Length}:{p.name} {p.width}x{p.height} {p.pivot.X:R},{p.pivot.Y:R} {p.pixelsPerUnit:R} " +

@@ -40,8 +40,8 @@ public sealed class DeferredArtBook
 
     /// <summary>
     /// The atlas of <paramref name="book"/>: loaded from <paramref name="cache"/> when it holds the book, otherwise one
-    /// whose pages draw the book when first asked for their pixels. A book whose pieces differ in size, are trimmed
-    /// or have page groups is drawn at once as <see cref="ArtBook.Bake"/> does.
+    /// whose pages draw the book when first asked for their pixels. A book whose pieces differ in size or are trimmed
+    /// is drawn at once as <see cref="ArtBook.Bake"/> does.
     /// </summary>
     public static DeferredArtBook Bake(ArtBook book, ArtCache cache)
     {
@@ -94,33 +94,50 @@ public sealed class DeferredArtBook
     private int _threads = -1;
 
     private static bool IsUniform(ArtBook book) =>
-        book.pieces.Count > 0 && book.pieces.All(p => !p.trim && p.pageGroup.Length == 0 && p.width == book.pieces[0].width && p.height == book.pieces[0].height);
+        book.pieces.Count > 0 && book.pieces.All(p => !p.trim && p.width == book.pieces[0].width && p.height == book.pieces[0].height);
 
-    /// <summary>Cells of one size in rows, page after page, each page no larger than its rows need.</summary>
+    /// <summary>
+    /// Cells of one size in rows, page after page, each page group (in the order the groups first come) on pages of
+    /// its own, and each page just the size of its cells: the pages of a group shown on its own (one slot's icons)
+    /// then hold nothing else, nor empty space, on the GPU.
+    /// </summary>
     private static ((int page, RectInt rect)[] places, (int width, int height)[] pages) Layout(ArtBook book)
     {
         if (!IsUniform(book)) return ([], []);
         var (w, h, pad, max) = (book.pieces[0].width, book.pieces[0].height, book.padding, book.maxPageSize);
-        var columns = Math.Max(1, max / (w + 2 * pad));
-        var rows = Math.Max(1, max / (h + 2 * pad));
-        var perPage = columns * rows;
-        var count = book.pieces.Count;
-        var places = new (int, RectInt)[count];
-        for (var i = 0; i < count; i++)
+        var (cellWidth, cellHeight) = (w + 2 * pad, h + 2 * pad);
+        var columns = Math.Max(1, max / cellWidth);
+        var rows = Math.Max(1, max / cellHeight);
+        var places = new (int, RectInt)[book.pieces.Count];
+        var pages = new List<(int, int)>();
+        foreach (var group in Enumerable.Range(0, book.pieces.Count).GroupBy(i => book.pieces[i].pageGroup, StringComparer.Ordinal))
         {
-            var slot = i % perPage;
-            places[i] = (i / perPage, new RectInt(slot % columns * (w + 2 * pad) + pad, slot / columns * (h + 2 * pad) + pad, w, h));
+            var members = group.ToArray();
+            for (var first = 0; first < members.Length; first += columns * rows)
+            {
+                var onPage = Math.Min(columns * rows, members.Length - first);
+                var pageColumns = ColumnsFor(onPage, columns, rows);
+                for (var k = 0; k < onPage; k++)
+                    places[members[first + k]] = (pages.Count, new RectInt(k % pageColumns * cellWidth + pad, k / pageColumns * cellHeight + pad, w, h));
+                pages.Add((pageColumns * cellWidth, (onPage + pageColumns - 1) / pageColumns * cellHeight));
+            }
         }
-        var pages = new (int, int)[(count + perPage - 1) / perPage];
-        for (var p = 0; p < pages.Length; p++)
+        return (places, [.. pages]);
+    }
+
+    /// <summary>The column count (at most <paramref name="columns"/>, in at most <paramref name="rows"/> rows) that leaves the fewest empty cells, the squarer page on a tie.</summary>
+    private static int ColumnsFor(int count, int columns, int rows)
+    {
+        var best = Math.Min(count, columns);
+        for (var c = best; c >= 1; c--)
         {
-            var onPage = Math.Min(perPage, count - p * perPage);
-            var usedRows = (onPage + columns - 1) / columns;
-            var width = (int)BitOperations.RoundUpToPowerOf2((uint)(Math.Min(onPage, columns) * (w + 2 * pad)));
-            var height = (int)BitOperations.RoundUpToPowerOf2((uint)(usedRows * (h + 2 * pad)));
-            pages[p] = (Math.Min(width, max), Math.Min(height, max));
+            var used = (count + c - 1) / c;
+            if (used > rows) break;
+            var bestUsed = (count + best - 1) / best;
+            var (waste, bestWaste) = (c * used - count, best * bestUsed - count);
+            if (waste < bestWaste || waste == bestWaste && Math.Abs(c - used) < Math.Abs(best - bestUsed)) best = c;
         }
-        return (places, pages);
+        return best;
     }
 
     /// <summary>The atlas handed out before drawing: its pages fetch their pixels from the drawn book.</summary>

@@ -32,7 +32,9 @@ public sealed class CostumeArt : IModelArt
         foreach (var design in designs)
         {
             if (design.look == null) continue;
-            var skin = rig.Skin(rig.Book(BookOf(design.type), DrawingVersion), design.skin);
+            // A model wears a handful of the hundreds of costumes: each skin on pages of its own puts only what is
+            // worn on the GPU, not the whole family's big pages.
+            var skin = rig.Skin(rig.Book(BookOf(design.type), DrawingVersion, pagePerSkin: true), design.skin);
             var parameters = design.look.Describe();
             foreach (var piece in design.look.Pieces(body)) skin.Piece(piece.slot, piece.bounds, piece.draw, parameters);
         }

@@ -49,12 +49,17 @@ public sealed class CostumeIcons
     /// <summary>A book with one icon per design.</summary>
     public ArtBook Book(IEnumerable<CostumeDesign> designs)
     {
-        var book = new ArtBook(BookName, DrawingVersion * 1000 + CostumeArt.DrawingVersion);
+        // Pages of nine: a reward card showing one icon, or a grid showing a few rows, puts a few small pages on the
+        // GPU rather than a page of its whole slot.
+        var book = new ArtBook(BookName, DrawingVersion * 1000 + CostumeArt.DrawingVersion) { maxPageSize = 1024 };
         foreach (var design in designs) book.Add(Piece(design));
         return book;
     }
 
-    /// <summary>The icon of one design.</summary>
+    /// <summary>
+    /// The icon of one design, on the pages of its slot: a menu shows one slot's icons at a time, so only that
+    /// slot's pages need be on the GPU.
+    /// </summary>
     public ArtPiece Piece(CostumeDesign design)
     {
         ArgumentNullException.ThrowIfNull(design);
@@ -62,13 +67,13 @@ public sealed class CostumeIcons
         {
             var tone = design.bodyColor ?? SKColors.White;
             return new ArtPiece(ArtName(design.skin), Size, Size, new Vector2(0.5f, 0.5f),
-                c => CostumeIconPainter.DrawSwatch(c, Size, tone), $"swatch:{ArtPalette.Key(tone)}");
+                c => CostumeIconPainter.DrawSwatch(c, Size, tone), $"swatch:{ArtPalette.Key(tone)}") { pageGroup = design.type.ToString() };
         }
         var layers = Layers(design, out var focus, out var parameters);
         // A colour variant has its parent's shape, so the family measures its frame once, whichever is drawn first.
         var frame = _frames.GetOrAdd(design.parentSkin ?? design.skin, _ => new Lazy<SKRect>(() => CostumeIconPainter.Frame(layers, focus)));
         return new ArtPiece(ArtName(design.skin), Size, Size, new Vector2(0.5f, 0.5f),
-            c => CostumeIconPainter.DrawItem(c, Size, design.theme, layers, frame.Value), parameters);
+            c => CostumeIconPainter.DrawItem(c, Size, design.theme, layers, frame.Value), parameters) { pageGroup = design.type.ToString() };
     }
 
     /// <summary>The drawings that make up a design's icon, in draw order, and which of them the card frames.</summary>

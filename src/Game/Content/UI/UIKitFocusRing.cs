@@ -17,7 +17,8 @@ public sealed class UIKitFocusRing : Behaviour
     public const float Padding = 12f;
 
     private const float MaxCornerRadius = 76f;
-    private const float BreathsPerSecond = 0.9f;
+    /// <summary>How often the ring's brightness swells and fades (its strongest a quarter into each breath).</summary>
+    public const float BreathsPerSecond = 0.9f;
     private const float PopSeconds = 0.14f;
     private const float PopGrowth = 14f;
 

@@ -13,7 +13,7 @@ public sealed class DeferredArtBookTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     /// <summary>Icons of one size: enough of them to fill more than one 256-pixel page.</summary>
-    private ArtBook Icons(int count = 20, int version = 1)
+    private ArtBook Icons(int count = 20, int version = 1, Func<int, string>? group = null)
     {
         var book = new ArtBook("test-icons", version) { maxPageSize = 256 };
         for (var i = 0; i < count; i++)
@@ -24,7 +24,7 @@ public sealed class DeferredArtBookTests : IDisposable
                 Interlocked.Increment(ref _draws);
                 using var paint = ArtPainter.Fill(new SKColor(shade, 120, 200));
                 c.DrawCircle(24, 24, 20, paint);
-            }, $"{shade}"));
+            }, $"{shade}") { pageGroup = group?.Invoke(i) ?? "" });
         }
         return book;
     }
@@ -122,6 +122,28 @@ public sealed class DeferredArtBookTests : IDisposable
         Assert.Equal(0, _draws);
         Assert.False(Directory.Exists(cache.FolderFor("test-icons", Icons().ComputeKey())));
         Assert.False(deferred.isDrawn);
+    }
+
+    [Theory]
+    [InlineData(20, 1)] // 20 cells of 52 px: four full rows on a 256 page, so two pages
+    [InlineData(20, 3)]
+    [InlineData(7, 2)]
+    public void Each_group_gets_pages_of_its_own_no_larger_than_their_cells_and_the_icons_match_the_eager_bake(int count, int groups)
+    {
+        string Group(int i) => $"group-{i % groups}";
+        var eager = Icons(count).Bake(ArtCache.disabled);
+        var deferred = DeferredArtBook.Bake(Icons(count, group: Group), new ArtCache(_folder.path));
+        const int cell = 48 + 2 * TextureAtlas.DefaultPadding;
+
+        foreach (var page in deferred.atlas.pages)
+        {
+            var on = Enumerable.Range(0, count).Where(i => deferred.atlas.GetSprite($"icon-{i}").texture == page).ToArray();
+            Assert.Single(on.Select(Group).Distinct());
+            Assert.True(page.width % cell == 0 && page.height % cell == 0, $"page {page.width} × {page.height} is not whole cells");
+            Assert.True(page.width / cell * (page.height / cell) - on.Length < page.width / cell, $"page {page.width} × {page.height} holds {on.Length} icons and a whole empty row");
+        }
+        for (var i = 0; i < count; i++)
+            Assert.Equal(SpritePixels(eager.GetSprite($"icon-{i}")), SpritePixels(deferred.atlas.GetSprite($"icon-{i}")));
     }
 
     [Fact]
