@@ -144,6 +144,22 @@ public sealed class BackgroundResolutionTests : IDisposable
         Assert.True(worst <= 3, $"the middle of the wings differs from the stage by up to {worst} levels");
     }
 
+    [Theory]
+    [InlineData(960, 540)]   // copies 303.75 pixels wide: the window a game opens in
+    [InlineData(1920, 1080)] // 607.5 wide: fullscreen
+    [InlineData(320, 192)]   // 108 wide: whole pixels
+    public void Drawn_wings_are_opaque_in_every_column_where_their_copies_meet(int width, int height)
+    {
+        var wings = BackgroundArt.home.DrawWings(width, height);
+
+        var row = height / 2;
+        for (var x = 0; x < width; x++)
+        {
+            var alpha = wings[(row * width + x) * 4 + 3];
+            Assert.True(alpha == 255, $"column {x} of {width} × {height} wings has alpha {alpha}: a gap between two copies shows what is behind");
+        }
+    }
+
     /// <summary>Steps until the drawing starts (not before the size has settled), waits for it and steps it in.</summary>
     private (Sprite stage, Sprite wings) DrawAfterSettling()
     {

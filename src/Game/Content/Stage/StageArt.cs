@@ -167,7 +167,9 @@ public static class StageArt
                 canvas.Translate(tileWidth, 0f);
                 canvas.Scale(-1f, 1f);
             }
-            Paint(canvas, scene, (int)tileWidth, (int)tileHeight);
+            // A copy is painted a whole number of pixels wide, rounded up: rounded down, the copies of a stage
+            // whose width is not whole (303.75 pixels at 540 tall) left a gap at every meeting that showed as a line.
+            Paint(canvas, scene, (int)MathF.Ceiling(tileWidth), (int)tileHeight);
             canvas.Restore();
         }
         Wash(canvas, centreLeft, tileWidth, width, height);
