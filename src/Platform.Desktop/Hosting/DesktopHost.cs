@@ -213,8 +213,7 @@ public sealed class DesktopHost : EngineHost
     {
         if (_framesToCollection < 0 || --_framesToCollection > 0) return;
         _framesToCollection = -1;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CollectAndCompact();
         GC.WaitForPendingFinalizers();
         renderer.SweepTextures();
         _quietCollection.NoteCollected();
@@ -237,13 +236,20 @@ public sealed class DesktopHost : EngineHost
     {
         if (_quietCollection.IsDue(GC.GetTotalAllocatedBytes()))
         {
-            // Compacting, and handing the emptied memory back: a background collection frees the objects but keeps
-            // their memory committed, so the resident set would not shrink.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            CollectAndCompact();
             _framesToHeapTrim = FramesBeforeHeapTrim;
         }
         if (_framesToHeapTrim >= 0 && --_framesToHeapTrim < 0) _ = Task.Run(NativeHeap.GiveBackFreePages);
+    }
+
+    /// <summary>
+    /// A full, blocking collection that compacts the large-object heap too and hands the emptied memory back: a
+    /// background collection frees the objects but keeps their memory committed, so the resident set would not shrink.
+    /// </summary>
+    private static void CollectAndCompact()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Saves the frame drawn so far (or the last one) as a PNG file.</summary>

@@ -326,15 +326,7 @@ public sealed class FocusNavigationTests : IDisposable
     [Fact]
     public void Focus_moving_down_a_scroll_list_scrolls_the_next_row_into_view()
     {
-        var view = EventsScene.Box(_scene.canvas.transform, "view", Vector2.Zero, new Vector2(400, 600));
-        view.AddComponent<Mask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        var content = EventsScene.Box(view.transform, "content", Vector2.Zero, new Vector2(400, 1500), graphic: false).rectTransform!;
-        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        scroll.content = content;
-        scroll.horizontal = false;
-        for (var i = 0; i < 10; i++) _scene.Button($"row{i}", 0, 675 - i * 150, 380, 140, content);
+        ScrollListOfTenRows();
         _scene.FocusOn(Find("row0"));
 
         _scene.Key(KeyCode.DownArrow, times: 5);
@@ -348,15 +340,7 @@ public sealed class FocusNavigationTests : IDisposable
     public void Tab_goes_through_a_scroll_list_once_and_on_past_it_however_far_it_is_scrolled()
     {
         _scene.Button("above", 0, 500, 300, 100);
-        var view = EventsScene.Box(_scene.canvas.transform, "view", Vector2.Zero, new Vector2(400, 600));
-        view.AddComponent<Mask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        var content = EventsScene.Box(view.transform, "content", Vector2.Zero, new Vector2(400, 1500), graphic: false).rectTransform!;
-        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        scroll.content = content;
-        scroll.horizontal = false;
-        for (var i = 0; i < 10; i++) _scene.Button($"row{i}", 0, 675 - i * 150, 380, 140, content);
+        ScrollListOfTenRows();
         _scene.Button("below", 0, -500, 300, 100);
         // Scrolled to its end: its first rows now lie above the view, higher than the control above it.
         _scene.FocusOn(Find("row9"));
@@ -369,6 +353,20 @@ public sealed class FocusNavigationTests : IDisposable
         }
 
         Assert.Equal(["below", "above", "row0", "row1", "row2", "row3", "row4", "row5", "row6", "row7", "row8", "row9", "below"], order);
+    }
+
+    /// <summary>A vertical scroll view 600 high in the middle of the canvas, holding buttons "row0".."row9" 150 apart, scrolled to its top.</summary>
+    private void ScrollListOfTenRows()
+    {
+        var view = EventsScene.Box(_scene.canvas.transform, "view", Vector2.Zero, new Vector2(400, 600));
+        view.AddComponent<Mask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = EventsScene.Box(view.transform, "content", Vector2.Zero, new Vector2(400, 1500), graphic: false).rectTransform!;
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        scroll.horizontal = false;
+        for (var i = 0; i < 10; i++) _scene.Button($"row{i}", 0, 675 - i * 150, 380, 140, content);
     }
 
     private static Rect FocusGeometryOf(string name)
