@@ -78,11 +78,7 @@ public sealed class AdViewDisplay : Behaviour
     internal void Show(HouseAdCreative ad)
     {
         creative = ad;
-        if (_card != null)
-        {
-            _card.sceneObject.SetActive(false);
-            _card.sceneObject.name = HeldCardName;
-        }
+        if (_card != null) Hold(_card);
         if (_cards.Count == 0) BuildCatalogueCards();
         if (!_cards.TryGetValue(ad, out var shown)) _cards.Add(ad, shown = BuildCard(ad));
         shown.sceneObject.name = CardName;
@@ -96,10 +92,16 @@ public sealed class AdViewDisplay : Behaviour
         foreach (var ad in HouseAdCreative.catalogue)
         {
             var card = BuildCard(ad);
-            card.sceneObject.SetActive(false);
-            card.sceneObject.name = HeldCardName;
+            Hold(card);
             _cards.Add(ad, card);
         }
+    }
+
+    /// <summary>Hides a card until its advertisement's next turn, under a name finds for the shown card pass over.</summary>
+    private static void Hold(RectTransform card)
+    {
+        card.sceneObject.SetActive(false);
+        card.sceneObject.name = HeldCardName;
     }
 
     private RectTransform BuildCard(HouseAdCreative ad)
